@@ -1,0 +1,8 @@
+namespace GhostRoad.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using GhostRoad.Engine.Routines;
+
+namespace GhostRoad.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. Steps, each overridden only where needed:
+/// <see cref="Awake"/> (the create step: runs once all components of a copy exist),
+/// <see cref="Start"/> (the first-frame step: the next frame, before the first per-frame step),
+/// <see cref="Update"/> (every frame), <see cref="FixedUpdate"/> (every 50 Hz step of game time),
+/// <see cref="LateUpdate"/> (after routines and tweens), <see cref="OnDestroy"/> (when the object is removed).
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public World World => Object.World;
+
+    public string Name => Object.Name;
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsRemoved { get; set; }
+
+    /// <summary>The frame on which the create step ran; the first-frame step waits for a later frame.</summary>
+    internal long AwakeFrame { get; set; }
+
+    /// <summary>Whether this component's object is live and active, so it gets steps.</summary>
+    public bool IsActiveAndLive => !IsRemoved && _object is { } o && o.ActiveInHierarchy;
+
+    public T? GetComponent<T>()
+        where T : class => Object.GetComponent<T>();
+
+    /// <summary>Starts a timed routine owned by this component. It runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    internal void Bind(SceneObject owner)
+    {
+        if (_object != null)
+        {
+            throw new InvalidOperationException($"{GetType().Name} is already attached to '{_object.Name}'");
+        }
+
+        _object = owner;
+    }
+}

@@ -1,0 +1,25 @@
+using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Input;
+using GhostRoad.Engine.Platform;
+using GhostRoad.Engine.Storage;
+using GhostRoad.Engine.Text;
+
+namespace GhostRoad.Engine.Scene;
+
+/// <summary>What the host hands to the world: the log, randomness, wall clock, saved values, input, text metrics and the platform.</summary>
+public sealed class EngineServices
+{
+    public required Log Log { get; init; }
+
+    public required GameRandom Random { get; init; }
+
+    public required IUnixClock UnixClock { get; init; }
+
+    public required IPreferenceStore Preferences { get; init; }
+
+    public required ITextMeasurer TextMeasurer { get; init; }
+
+    public required IPlatform Platform { get; init; }
+
+    public InputState Input { get; init; } = new();
+}

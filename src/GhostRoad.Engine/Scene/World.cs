@@ -1,0 +1,194 @@
+using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Physics;
+using GhostRoad.Engine.Routines;
+using GhostRoad.Engine.Time;
+using GhostRoad.Engine.Tweens;
+
+namespace GhostRoad.Engine.Scene;
+
+/// <summary>
+/// The scene: the object tree, its clock, routines, tweens and physics, and the frame loop.
+/// Frame order: input (set by the host) → first-frame steps → fixed steps (each followed by physics and trigger
+/// callbacks) → per-frame steps → routines resume → tweens advance → late steps → end-of-frame destruction.
+/// The host draws after <see cref="Step"/>; objects waiting for destruction are neither stepped nor drawn.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> _components = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+
+    public World(EngineServices services)
+    {
+        Services = services;
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public EngineServices Services { get; }
+
+    public Log Log => Services.Log;
+
+    public GameClock Clock { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Objects with no parent, in order.</summary>
+    internal List<SceneObject> RootObjects { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => RootObjects;
+
+    /// <summary>True while <see cref="Step"/> runs; copies made then get their first-frame step next frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Makes an empty object, as the last child of the parent or at the top level.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>Every live object whose name matches, searching the whole tree (for tests and tools).</summary>
+    public IEnumerable<SceneObject> FindAll(string name) =>
+        RootObjects.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(o => o.Name == name && o.IsAlive);
+
+    /// <summary>All live components of a type in the tree (active or not), in tree order.</summary>
+    public IEnumerable<T> FindComponents<T>()
+        where T : class =>
+        RootObjects.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true));
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        InFrame = true;
+        try
+        {
+            var fixedSteps = Clock.BeginFrame(realDelta);
+            RunStarts();
+            for (var i = 0; i < fixedSteps; i++)
+            {
+                RunStep(StepKinds.FixedUpdate);
+                Physics.Step(GameClock.FixedStep);
+            }
+
+            RunStep(StepKinds.Update);
+            Routines.Resume();
+            Tweens.Advance();
+            RunStep(StepKinds.LateUpdate);
+            FlushDestroyed();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    internal void Awaken(Component component)
+    {
+        component.AwakeFrame = Clock.FrameCount;
+        _components.Add(component);
+        component.IsAwake = true;
+        Guard(component, "create step", component.Awake);
+    }
+
+    internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
+
+    /// <summary>Runs an engine-side callback into a component, turning an exception into an error line instead of a crash.</summary>
+    internal void Guard(Component component, string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name} on '{component.Object.Path}' failed in its {step}: {e}");
+        }
+    }
+
+    private void RunStarts()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsStarted && c.AwakeFrame < Clock.FrameCount && c.IsActiveAndLive)
+            {
+                c.IsStarted = true;
+                Guard(c, "first-frame step", c.Start);
+            }
+        }
+    }
+
+    private void RunStep(StepKinds kind)
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsStarted || (StepKindsOf.Get(c.GetType()) & kind) == 0 || !c.IsActiveAndLive)
+            {
+                continue;
+            }
+
+            switch (kind)
+            {
+                case StepKinds.Update: Guard(c, "per-frame step", c.Update); break;
+                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.FixedUpdate); break;
+                case StepKinds.LateUpdate: Guard(c, "late step", c.LateUpdate); break;
+            }
+        }
+    }
+
+    /// <summary>Removes every object whose destruction was asked for this frame (and any asked for while removing).</summary>
+    internal void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch)
+            {
+                Remove(o);
+            }
+        }
+
+        _components.RemoveAll(c => c.IsRemoved);
+    }
+
+    private void Remove(SceneObject root)
+    {
+        var subtree = root.SelfAndDescendants().ToList();
+        foreach (var o in subtree)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.IsRemoved)
+                {
+                    continue;
+                }
+
+                Routines.StopAll(c);
+                Guard(c, "destroy step", c.OnDestroy);
+                c.IsRemoved = true;
+            }
+        }
+
+        foreach (var o in subtree)
+        {
+            o.IsDestroyed = true;
+            Tweens.KillAll(o);
+        }
+
+        root.DetachFromParent();
+        foreach (var o in subtree)
+        {
+            o.IsRemovedFromScene = true;
+        }
+    }
+}

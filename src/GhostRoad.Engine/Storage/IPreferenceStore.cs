@@ -1,0 +1,23 @@
+namespace GhostRoad.Engine.Storage;
+
+/// <summary>
+/// The player's saved values: integer and text slots by key. A key holds either an integer or a text;
+/// reading it as the other kind gives the default. Every set is written durably before it returns.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    /// <summary>Every key in the store, in ordinal order.</summary>
+    IReadOnlyList<string> Keys { get; }
+}

@@ -1,0 +1,65 @@
+namespace GhostRoad.Engine.Time;
+
+/// <summary>
+/// Game time and real time. Game time follows <see cref="TimeScale"/>, a multiplier: 1 is normal, 0.5 half speed,
+/// 2 twice as fast, 0 paused. Real time ignores it. A frame's delta is clamped so a hitch does not teleport units.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>Length of one fixed step in game seconds (50 Hz).</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>The longest real delta one frame may take.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    private float _timeScale = 1f;
+    private double _fixedAccumulator;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (value < 0 || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale cannot be negative");
+            }
+
+            _timeScale = value;
+        }
+    }
+
+    /// <summary>Game seconds this frame took (scaled).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds this frame took (clamped, unscaled).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since the start.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the start.</summary>
+    public double RealTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Starts a frame: advances both times and returns how many fixed steps are due.</summary>
+    internal int BeginFrame(float realDelta)
+    {
+        UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxFrameDelta);
+        DeltaTime = UnscaledDeltaTime * _timeScale;
+        RealTime += UnscaledDeltaTime;
+        Time += DeltaTime;
+        FrameCount++;
+
+        _fixedAccumulator += DeltaTime;
+        var steps = (int)Math.Floor((_fixedAccumulator + 1e-9) / FixedStep);
+        _fixedAccumulator -= steps * FixedStep;
+        if (_fixedAccumulator < 0)
+        {
+            _fixedAccumulator = 0;
+        }
+
+        return steps;
+    }
+}
