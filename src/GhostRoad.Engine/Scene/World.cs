@@ -1,15 +1,17 @@
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Physics;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Time;
 using GhostRoad.Engine.Tweens;
+using GhostRoad.Engine.Ui;
 
 namespace GhostRoad.Engine.Scene;
 
 /// <summary>
 /// The scene: the object tree, its clock, routines, tweens and physics, and the frame loop.
-/// Frame order: input (set by the host) → first-frame steps → fixed steps (each followed by physics and trigger
-/// callbacks) → per-frame steps → routines resume → tweens advance → late steps → end-of-frame destruction.
+/// Frame order: first-frame steps → input (the host fills it before the frame; the UI routes it) → fixed steps (each followed by physics and trigger
+/// callbacks) → per-frame steps → routines resume → tweens advance → late steps → end-of-frame destruction → layout.
 /// The host draws after <see cref="Step"/>; objects waiting for destruction are neither stepped nor drawn.
 /// </summary>
 public sealed class World
@@ -23,6 +25,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
     }
 
     public EngineServices Services { get; }
@@ -36,6 +39,8 @@ public sealed class World
     public TweenRunner Tweens { get; }
 
     public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
 
     /// <summary>Objects with no parent, in order.</summary>
     internal List<SceneObject> RootObjects { get; } = new();
@@ -52,6 +57,9 @@ public sealed class World
         o.SetParent(parent);
         return o;
     }
+
+    /// <summary>Copies a template into the scene as the last child of the parent (see <see cref="TemplateLibrary.Instantiate"/>).</summary>
+    public SceneObject Instantiate(ObjectTemplate template, SceneObject? parent = null) => template.Library.Instantiate(this, template, parent);
 
     /// <summary>Every live object whose name matches, searching the whole tree (for tests and tools).</summary>
     public IEnumerable<SceneObject> FindAll(string name) =>
@@ -70,6 +78,7 @@ public sealed class World
         {
             var fixedSteps = Clock.BeginFrame(realDelta);
             RunStarts();
+            Ui.ProcessInput();
             for (var i = 0; i < fixedSteps; i++)
             {
                 RunStep(StepKinds.FixedUpdate);
@@ -81,6 +90,7 @@ public sealed class World
             Tweens.Advance();
             RunStep(StepKinds.LateUpdate);
             FlushDestroyed();
+            Ui.UpdateLayout();
         }
         finally
         {

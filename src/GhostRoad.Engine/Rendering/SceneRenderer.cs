@@ -1,0 +1,117 @@
+using System.Numerics;
+using GhostRoad.Engine.Mathematics;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Ui;
+
+namespace GhostRoad.Engine.Rendering;
+
+/// <summary>
+/// Turns the scene into draw commands: first the world through the main camera (sorted by sorting order, then tree
+/// order), then each canvas in its order (a world canvas through the camera, a screen canvas in canvas pixels).
+/// Inactive and destroyed subtrees are skipped.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<(IRenderable Renderable, Matrix3x2 Transform, int Order, int Index)> _worldItems = new();
+    private readonly RenderList _list = new();
+    private readonly RenderContext _context;
+
+    public SceneRenderer() => _context = new RenderContext(_list);
+
+    /// <summary>The background colour of the frame: the main camera's, or black without one.</summary>
+    public Color Background { get; private set; } = Color.Black;
+
+    public RenderList Render(World world)
+    {
+        _list.Clear();
+        var camera = Camera.Main(world);
+        Background = camera?.BackgroundColor ?? Color.Black;
+        var view = camera?.ViewMatrix ?? Matrix3x2.Identity;
+
+        _worldItems.Clear();
+        foreach (var root in world.Roots)
+        {
+            CollectWorld(root, view);
+        }
+
+        _worldItems.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        _context.Alpha = 1;
+        _context.Clip = default;
+        foreach (var item in _worldItems)
+        {
+            _context.Transform = item.Transform;
+            item.Renderable.Render(_context);
+        }
+
+        foreach (var canvas in world.Ui.CanvasesInDrawOrder())
+        {
+            var root = canvas.Mode == CanvasMode.World ? view : Matrix3x2.Identity;
+            RenderUi(canvas.Object, root, 1, default);
+        }
+
+        return _list;
+    }
+
+    private void CollectWorld(SceneObject o, Matrix3x2 view)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<Canvas>() != null)
+        {
+            return;
+        }
+
+        Matrix3x2? transform = null;
+        foreach (var c in o.Components)
+        {
+            if (c is IRenderable r)
+            {
+                transform ??= o.WorldMatrix * view;
+                _worldItems.Add((r, transform.Value, r.SortingOrder, _worldItems.Count));
+            }
+        }
+
+        foreach (var child in o.Children)
+        {
+            CollectWorld(child, view);
+        }
+    }
+
+    private void RenderUi(SceneObject o, Matrix3x2 root, float alpha, RectangleF clip)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+
+        if (o.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+            if (alpha <= 0)
+            {
+                return;
+            }
+        }
+
+        var transform = o.WorldMatrix * root;
+        if (o.GetComponent<RectMask>() != null && o.GetComponent<UiRect>() is { } maskRect)
+        {
+            var area = maskRect.LocalRect.Transform(transform);
+            clip = clip.IsEmpty && clip.Width == 0 ? area : clip.Intersect(area);
+        }
+
+        _context.Transform = transform;
+        _context.Alpha = alpha;
+        _context.Clip = clip;
+        foreach (var c in o.Components)
+        {
+            if (c is IRenderable r)
+            {
+                r.Render(_context);
+            }
+        }
+
+        foreach (var child in o.Children)
+        {
+            RenderUi(child, root, alpha, clip);
+        }
+    }
+}

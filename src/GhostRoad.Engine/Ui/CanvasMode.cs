@@ -1,0 +1,7 @@
+namespace GhostRoad.Engine.Ui;
+
+public enum CanvasMode
+{
+    Screen,
+    World,
+}

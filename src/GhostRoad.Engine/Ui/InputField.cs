@@ -1,0 +1,96 @@
+using System.Globalization;
+using GhostRoad.Engine.Input;
+using GhostRoad.Engine.Scene;
+
+namespace GhostRoad.Engine.Ui;
+
+/// <summary>
+/// A field for a whole number: a click focuses it, digits are typed, Backspace deletes, Enter or a click elsewhere
+/// ends the edit. It shows its value through <see cref="TextView"/>.
+/// </summary>
+public sealed class InputField : Component, IPointerClickHandler
+{
+    private string _text = "";
+
+    public Text? TextView { get; set; }
+
+    public int CharacterLimit { get; set; } = 9;
+
+    public bool Interactable { get; set; } = true;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            var filtered = new string(value.Where(char.IsAsciiDigit).Take(CharacterLimit).ToArray());
+            if (filtered == _text)
+            {
+                return;
+            }
+
+            _text = filtered;
+            Show();
+            OnValueChanged?.Invoke(_text);
+        }
+    }
+
+    /// <summary>The value as a number, or 0 when empty.</summary>
+    public long Value => long.TryParse(_text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    public bool IsFocused => World.Ui.Focused == this;
+
+    public event Action<string>? OnValueChanged;
+
+    public event Action<string>? OnEndEdit;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (Interactable && UiSystem.GroupsAllowInteraction(Object))
+        {
+            World.Ui.Focused = this;
+        }
+    }
+
+    public void Blur()
+    {
+        if (World.Ui.Focused == this)
+        {
+            World.Ui.Focused = null;
+            OnEndEdit?.Invoke(_text);
+        }
+    }
+
+    internal void HandleTyping(InputState input)
+    {
+        foreach (var c in input.TypedCharacters)
+        {
+            if (char.IsAsciiDigit(c))
+            {
+                Text = _text + c;
+            }
+        }
+
+        if (input.WasPressed(Key.Backspace) && _text.Length > 0)
+        {
+            Text = _text[..^1];
+        }
+
+        if (input.WasPressed(Key.Enter))
+        {
+            Blur();
+        }
+    }
+
+    protected internal override void Start() => Show();
+
+    protected internal override void OnDestroy() => Blur();
+
+    private void Show()
+    {
+        if (TextView != null)
+        {
+            TextView.Content = _text;
+        }
+    }
+}
