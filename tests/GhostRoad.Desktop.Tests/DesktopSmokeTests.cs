@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+using GhostRoad.Desktop.Tests.Harness;
+
+namespace GhostRoad.Desktop.Tests;
+
+/// <summary>The real program in a real window: it starts, draws, saves a screenshot of its canvas and exits cleanly.</summary>
+public class DesktopSmokeTests
+{
+    [DisplayFact]
+    public void AScreenshotRunSavesADrawnCanvasAndExitsCleanly()
+    {
+        using var folder = new TempFolder();
+
+        var (result, picture) = DesktopProcess.Screenshot(folder, frames: 30);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.NotNull(picture);
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours >= 16, $"the canvas looks blank: {picture.DistinctColours} colours\n{result}");
+        Assert.True(File.Exists(Path.Combine(folder.Path, DesktopApp.LogFileName)), "no log in the save folder");
+    }
+
+    [DisplayFact]
+    public void PrintStartupReportsTheTimeToTheFirstFrame()
+    {
+        using var folder = new TempFolder();
+
+        var (result, _) = DesktopProcess.Screenshot(folder, frames: 2, "--print-startup");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(new Regex(@"^desktop_first_frame: \d+ ms$", RegexOptions.Multiline), result.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("--size", "abc")]
+    [InlineData("--frames", "3")]
+    [InlineData("--bogus")]
+    public void ABadCommandLineExitsWithTwoAndTheUsage(params string[] args)
+    {
+        var result = DesktopProcess.Run(args);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("usage: GhostRoad.Desktop", result.StandardError);
+        Assert.DoesNotContain("   at ", result.StandardError);
+    }
+
+    [Fact]
+    public void AnUnexpectedFailureIsOneLineOnStandardErrorAndExitCodeOne()
+    {
+        using var folder = new TempFolder();
+        var notAFolder = Path.Combine(folder.Path, "file");
+        File.WriteAllText(notAFolder, "");
+
+        var result = DesktopProcess.Run("--save-dir", notAFolder);
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("GhostRoad stopped: ", line);
+    }
+}
