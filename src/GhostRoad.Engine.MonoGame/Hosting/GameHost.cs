@@ -26,6 +26,7 @@ public sealed class GameHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly ITextDrawer _text;
     private readonly SceneRenderer _sceneRenderer = new();
+    private readonly Engine.Input.InputState _screenInput = new();
     private World? _world;
     private ArtLibrary? _art;
     private RenderList? _problemScreen;
@@ -93,17 +94,14 @@ public sealed class GameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_world is { } world)
+        var input = _world?.Services.Input ?? _screenInput;
+        _input!.Read(input, _letterbox);
+        if (input.WasPressed(Key.F11))
         {
-            var input = world.Services.Input;
-            _input!.Read(input, _letterbox);
-            if (input.WasPressed(Key.F11))
-            {
-                ToggleFullScreen();
-            }
-
-            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            ToggleFullScreen();
         }
+
+        _world?.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
 
         base.Update(gameTime);
     }

@@ -16,6 +16,11 @@ public sealed class DesktopPlatform : IPlatform
     {
         _game = game;
         _log = log;
+        if (!ScreenSaver.IsAvailable)
+        {
+            log.Warning($"could not reach {ScreenSaver.LibraryName}; the screen saver setting is ignored");
+        }
+
         TargetFrameRate = 60;
         KeepScreenAwake = true;
     }
