@@ -103,7 +103,7 @@ public sealed class World
         component.AwakeFrame = Clock.FrameCount;
         _components.Add(component);
         component.IsAwake = true;
-        Guard(component, "create step", component.Awake);
+        Guard(component, "create step", component.RunAwake);
     }
 
     internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
@@ -130,7 +130,7 @@ public sealed class World
             if (!c.IsStarted && c.AwakeFrame < Clock.FrameCount && c.IsActiveAndLive)
             {
                 c.IsStarted = true;
-                Guard(c, "first-frame step", c.Start);
+                Guard(c, "first-frame step", c.RunStart);
             }
         }
     }
@@ -148,9 +148,9 @@ public sealed class World
 
             switch (kind)
             {
-                case StepKinds.Update: Guard(c, "per-frame step", c.Update); break;
-                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.FixedUpdate); break;
-                case StepKinds.LateUpdate: Guard(c, "late step", c.LateUpdate); break;
+                case StepKinds.Update: Guard(c, "per-frame step", c.RunUpdate); break;
+                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.RunFixedUpdate); break;
+                case StepKinds.LateUpdate: Guard(c, "late step", c.RunLateUpdate); break;
             }
         }
     }
@@ -184,7 +184,7 @@ public sealed class World
                 }
 
                 Routines.StopAll(c);
-                Guard(c, "destroy step", c.OnDestroy);
+                Guard(c, "destroy step", c.RunOnDestroy);
                 c.IsRemoved = true;
             }
         }
