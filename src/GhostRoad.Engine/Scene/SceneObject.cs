@@ -217,6 +217,15 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Attaches a component made and configured by the caller; its create step runs at once.</summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        Attach(component);
+        World.Awaken(component);
+        return component;
+    }
+
     public T? GetComponent<T>()
         where T : class
     {
