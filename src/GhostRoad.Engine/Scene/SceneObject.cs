@@ -321,7 +321,7 @@ public sealed class SceneObject
 
     private Vector2 LocalOrigin()
     {
-        var offset = Parent is { } && _components.Count > 0 ? LayoutOrigin() : Vector2.Zero;
+        var offset = _components.Count > 0 ? LayoutOrigin() : Vector2.Zero;
         return offset + new Vector2(_localPosition.X, _localPosition.Y);
     }
 

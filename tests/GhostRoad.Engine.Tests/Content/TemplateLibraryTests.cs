@@ -30,7 +30,7 @@ public class TemplateLibraryTests
 
         Assert.Equal(new[] { 1, 2 }, b.GetComponent<Probe>()!.Numbers);
         Assert.NotSame(a.Find("Label"), b.Find("Label"));
-        Assert.Equal("鬼", b.Find("Label")!.GetComponent<Text>()!.Content);
+        Assert.Equal("鬼", b.Find("Label")!.GetComponent<GhostRoad.Engine.Ui.Text>()!.Content);
         Assert.False(b.Find("Hidden")!.ActiveSelf);
         Assert.Equal(-100, b.Find("Label")!.LocalPosition.Y);
     }
@@ -150,5 +150,5 @@ public sealed class Probe : Component
 
     public string? PeerTextAtAwake { get; private set; }
 
-    protected override void Awake() => PeerTextAtAwake = Peer?.GetComponent<Text>()?.Content;
+    protected override void Awake() => PeerTextAtAwake = Peer?.GetComponent<GhostRoad.Engine.Ui.Text>()?.Content;
 }

@@ -132,7 +132,7 @@ public class UiInputTests
         var host = TestWorld.Host();
         var canvas = Canvas(host.World, "Canvas", 0);
         var fieldObject = Element(host.World, canvas, "Field", new Vector2(300, 100), Vector2.Zero);
-        var text = fieldObject.AddComponent<Text>();
+        var text = fieldObject.AddComponent<GhostRoad.Engine.Ui.Text>();
         var field = fieldObject.AddComponent(new InputField { TextView = text });
         var ended = "";
         field.OnEndEdit += t => ended = t;
