@@ -8,24 +8,18 @@ namespace GhostRoad.Game.Helpers;
 /// <summary>Small operations used across the game.</summary>
 public static class Helper
 {
-    /// <summary>Destroys every active object below <paramref name="parent"/>; inactive objects and whatever lies below them survive.</summary>
+    /// <summary>
+    /// Destroys every active object below <paramref name="parent"/>. An inactive child survives with all that lies below
+    /// it; an active child goes with all that lies below it, hidden parts (a page's unticked mark) included.
+    /// </summary>
     public static void RemoveAllChildren(SceneObject parent)
     {
         foreach (var child in parent.Children.ToArray())
         {
-            if (!child.ActiveSelf)
+            if (child.ActiveSelf)
             {
-                continue;
+                child.Destroy();
             }
-
-            if (HasInactiveBelow(child))
-            {
-                // A hidden object somewhere below must survive, so the chain above it stays; its active siblings go.
-                RemoveAllChildren(child);
-                continue;
-            }
-
-            child.Destroy();
         }
     }
 
@@ -43,6 +37,4 @@ public static class Helper
 
     public static bool IsTimestampFromYesterday(long timestamp, long now) =>
         DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime.Date < DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Date;
-
-    private static bool HasInactiveBelow(SceneObject o) => o.Children.Any(c => !c.ActiveSelf || HasInactiveBelow(c));
 }

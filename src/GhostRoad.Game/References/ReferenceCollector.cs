@@ -8,7 +8,7 @@ namespace GhostRoad.Game.References;
 /// </summary>
 public sealed class ReferenceCollector : Component
 {
-    private readonly Dictionary<string, object> _dict = new(StringComparer.Ordinal);
+    private Dictionary<string, object>? _dict;
 
     public List<ReferenceCollectorData> Data { get; set; } = new();
 
@@ -16,7 +16,7 @@ public sealed class ReferenceCollector : Component
     public T? GetObject<T>(string key)
         where T : class
     {
-        if (_dict.TryGetValue(key, out var value) && value is T found)
+        if (Dictionary.TryGetValue(key, out var value) && value is T found)
         {
             return found;
         }
@@ -35,20 +35,26 @@ public sealed class ReferenceCollector : Component
             ?? throw new InvalidOperationException($"ReferenceCollector on {Name}: the object '{o.Name}' under key {key} has no {typeof(T).Name}");
     }
 
-    public bool Has(string key) => _dict.ContainsKey(key);
+    public bool Has(string key) => Dictionary.ContainsKey(key);
 
     /// <summary>Every key the table holds.</summary>
-    public IEnumerable<string> Keys => _dict.Keys;
+    public IEnumerable<string> Keys => Dictionary.Keys;
 
-    protected override void Awake()
+    /// <summary>Built on first use, so other components may look things up in their own create steps, whatever their order.</summary>
+    private Dictionary<string, object> Dictionary => _dict ??= Build(Data);
+
+    private static Dictionary<string, object> Build(List<ReferenceCollectorData> data)
     {
-        foreach (var entry in Data)
+        var dict = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var entry in data)
         {
             if (entry.Key is { } key && entry.Target is { } target)
             {
-                _dict.TryAdd(key, target);
+                dict.TryAdd(key, target);
             }
         }
+
+        return dict;
     }
 
     private void LogMissing(string key) => World.Log.Error("ReferenceCollector on " + Name + " cannot find component named " + key);
