@@ -8,7 +8,7 @@
 #
 # The subset keeps:
 #   - the 3,755 level-1 characters of GB2312 (the common Chinese characters),
-#   - printable ASCII and the Chinese punctuation the texts use,
+#   - printable ASCII, the Chinese punctuation the texts use and a few common symbols (× ★ → ① ...),
 #   - every character found in the JSON files under content/, so re-running this script after a content
 #     change always covers what the game can show (the content check proves it against the font).
 #
@@ -59,6 +59,8 @@ if level1 != 3755:
 
 chars.update(chr(c) for c in range(0x20, 0x7F))
 chars.update("，。！？、；：“”‘’（）《》「」『』…—·～％")
+# Symbols game texts write in code as often as in tables ("×3", "★★☆", "①").
+chars.update("×÷±°←→↑↓★☆●○◆◇■□▲△▼▽※①②③④⑤⑥⑦⑧⑨⑩￥【】〔〕")
 
 def walk(node):
     if isinstance(node, str):

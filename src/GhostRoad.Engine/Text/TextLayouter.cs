@@ -52,15 +52,8 @@ public static class TextLayouter
             for (var i = 0; i < text.Length;)
             {
                 var cp = TextCodePoints.At(text, i, out var length);
-                units[count++] = new TextUnit
-                {
-                    Run = r,
-                    Start = i,
-                    Length = length,
-                    CodePoint = cp,
-                    Width = cp == '\n' ? 0f : measurer.MeasureWidth(text.Slice(i, length), size),
-                    Size = size,
-                };
+                var width = cp == '\n' ? 0f : measurer.MeasureWidth(text.Slice(i, length), size);
+                units[count++] = new TextUnit(r, i, length, cp, width, size);
                 i += length;
             }
         }

@@ -1,16 +1,9 @@
 namespace GhostRoad.Engine.Text;
 
-/// <summary>One code point of the text being laid out, with where it came from and how wide it is.</summary>
-internal struct TextUnit
+/// <summary>One code point of the text being laid out: its run, where it sits in the run's text, and how wide it is.</summary>
+internal readonly record struct TextUnit(int Run, int Start, int Length, int CodePoint, float Width, float Size)
 {
-    public int Run;
-    public int Start;
-    public int Length;
-    public int CodePoint;
-    public float Width;
-    public float Size;
+    public bool IsNewline => CodePoint == '\n';
 
-    public readonly bool IsNewline => CodePoint == '\n';
-
-    public readonly bool IsSpace => TextCodePoints.IsBreakingSpace(CodePoint);
+    public bool IsSpace => TextCodePoints.IsBreakingSpace(CodePoint);
 }

@@ -11,6 +11,7 @@ public class FontCoverageTests
     {
         string.Concat(Enumerable.Range(0x20, 0x7F - 0x20).Select(c => (char)c)),
         "，。！？、；：“”‘’（）《》「」『』…—·～％",
+        "×3 ★★☆ → ①",
         "鬼途",
         "精魄不足",
         "燃油不足",
