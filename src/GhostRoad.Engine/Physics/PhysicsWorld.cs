@@ -14,6 +14,10 @@ namespace GhostRoad.Engine.Physics;
 /// Callbacks never run inside the physics' own step, so they may move, add and destroy anything.
 /// </para>
 /// <para>
+/// An object made inactive is noticed at the next fixed step, whose exit callbacks then end its overlaps; a destroyed
+/// one's overlaps end at that step too, or when the end of the frame removes it, whichever comes first.
+/// </para>
+/// <para>
 /// A trigger pair needs a non-static body on one side: two static bodies (colliders without a rigidbody, or
 /// static rigidbodies) never report an overlap. Colliders of one rigidbody never pair with each other.
 /// </para>

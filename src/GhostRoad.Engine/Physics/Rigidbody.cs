@@ -17,7 +17,10 @@ public sealed class Rigidbody : Component
     private Vector2 _velocity;
     private bool _fixedRotation;
     private float _mass = 1f;
+    private bool _freezeX;
+    private bool _freezeY;
     private SceneBody? _body;
+    private AxisLock? _axisLock;
     private AetherVector2 _positionBeforeStep;
 
     public RigidbodyType BodyType
@@ -26,11 +29,7 @@ public sealed class Rigidbody : Component
         set
         {
             _bodyType = value;
-            if (_body != null)
-            {
-                _body.Body.BodyType = ToAether(value);
-                ApplyMass();
-            }
+            ApplyConstraints();
         }
     }
 
@@ -63,11 +62,30 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body keeps its x coordinate through steps: neither velocity nor pushes change it.</summary>
-    public bool FreezePositionX { get; set; }
+    /// <summary>
+    /// The body keeps its x coordinate through steps: neither velocity nor pushes change it. A dynamic body frozen on
+    /// both axes is not pushed at all and does not turn (it is simulated as kinematic).
+    /// </summary>
+    public bool FreezePositionX
+    {
+        get => _freezeX;
+        set
+        {
+            _freezeX = value;
+            ApplyConstraints();
+        }
+    }
 
     /// <summary>The body keeps its y coordinate through steps: neither velocity nor pushes change it.</summary>
-    public bool FreezePositionY { get; set; }
+    public bool FreezePositionY
+    {
+        get => _freezeY;
+        set
+        {
+            _freezeY = value;
+            ApplyConstraints();
+        }
+    }
 
     /// <summary>Multiplies <see cref="PhysicsWorld.Gravity"/> for this body. Zero by default: the game has no gravity.</summary>
     public float GravityScale { get; set; }
@@ -95,6 +113,8 @@ public sealed class Rigidbody : Component
     protected internal override void OnDestroy()
     {
         World.Physics.Unregister(this);
+        _axisLock?.Remove();
+        _axisLock = null;
         _body?.Remove();
         _body = null;
     }
@@ -104,10 +124,10 @@ public sealed class Rigidbody : Component
     {
         if (_body == null)
         {
-            _body = new SceneBody(World.Physics.Aether, Object, ToAether(_bodyType), ApplyMass);
+            _body = new SceneBody(World.Physics.Aether, Object, SimulatedType, ApplyMass);
             _body.Body.FixedRotation = _fixedRotation;
             _body.Body.LinearVelocity = _velocity.ToAether();
-            ApplyMass();
+            ApplyConstraints();
         }
 
         return _body;
@@ -129,6 +149,7 @@ public sealed class Rigidbody : Component
         var body = EnsureBody();
         body.Body.Enabled = true;
         body.PushFromScene();
+        _axisLock?.AnchorAt(body.Body.Position);
     }
 
     internal void BeforeStep(float dt, Vector2 gravity)
@@ -146,10 +167,10 @@ public sealed class Rigidbody : Component
     internal void AfterStep()
     {
         var body = _body!.Body;
-        if (FreezePositionX || FreezePositionY)
+        if (_freezeX || _freezeY)
         {
             var p = body.Position;
-            var kept = new AetherVector2(FreezePositionX ? _positionBeforeStep.X : p.X, FreezePositionY ? _positionBeforeStep.Y : p.Y);
+            var kept = new AetherVector2(_freezeX ? _positionBeforeStep.X : p.X, _freezeY ? _positionBeforeStep.Y : p.Y);
             if (kept != p)
             {
                 body.SetTransform(kept, body.Rotation);
@@ -161,19 +182,36 @@ public sealed class Rigidbody : Component
         _body.PullToScene();
     }
 
-    private static AetherBodyType ToAether(RigidbodyType type) => type switch
+    private AetherBodyType SimulatedType => _bodyType switch
     {
         RigidbodyType.Kinematic => AetherBodyType.Kinematic,
         RigidbodyType.Static => AetherBodyType.Static,
+        _ when _freezeX && _freezeY => AetherBodyType.Kinematic,
         _ => AetherBodyType.Dynamic,
     };
 
+    /// <summary>Puts the body type, the axis lock of a body frozen on one axis, and the mass in line with the settings.</summary>
+    private void ApplyConstraints()
+    {
+        if (_body == null)
+        {
+            return;
+        }
+
+        _body.Body.BodyType = SimulatedType;
+        _axisLock?.Remove();
+        _axisLock = SimulatedType == AetherBodyType.Dynamic && (_freezeX || _freezeY)
+            ? new AxisLock(World.Physics.Aether, _body.Body, slidesAlongX: _freezeY)
+            : null;
+        ApplyMass();
+    }
+
     private void ClearFrozenVelocity(Body body)
     {
-        if (FreezePositionX || FreezePositionY)
+        if (_freezeX || _freezeY)
         {
             var v = body.LinearVelocity;
-            body.LinearVelocity = new AetherVector2(FreezePositionX ? 0 : v.X, FreezePositionY ? 0 : v.Y);
+            body.LinearVelocity = new AetherVector2(_freezeX ? 0 : v.X, _freezeY ? 0 : v.Y);
         }
     }
 

@@ -63,7 +63,9 @@ internal sealed class TriggerTracker
         where T : class
     {
         NotifyObject(self.Object, other, step, call);
-        if (self.AttachedRigidbody?.Object is { } bodyObject && bodyObject != self.Object)
+
+        // Looked up afresh rather than through the binding, which lets go of the rigidbody when the collider leaves.
+        if (self.Object.GetComponentInParent<Rigidbody>()?.Object is { } bodyObject && bodyObject != self.Object)
         {
             NotifyObject(bodyObject, other, step, call);
         }

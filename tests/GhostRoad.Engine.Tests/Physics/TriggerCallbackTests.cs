@@ -145,7 +145,7 @@ public class TriggerCallbackTests
     }
 
     [Fact]
-    public void Handlers_on_the_rigidbodys_object_hear_about_its_child_colliders()
+    public void Handlers_on_the_rigidbodys_object_hear_about_its_child_colliders_to_the_end()
     {
         var scene = new PhysicsScene();
         var car = scene.Place("car", 0, 4);
@@ -163,6 +163,13 @@ public class TriggerCallbackTests
         Assert.Equal("cone", Assert.Single(carLog.Of("enter")).Other);
         Assert.Equal("cone", Assert.Single(bumperLog.Of("enter")).Other);
         Assert.Equal("bumper", Assert.Single(coneLog.Of("enter")).Other);
+
+        bumper.SetActive(false);
+        scene.Frames(2);
+
+        Assert.Equal("cone", Assert.Single(carLog.Of("exit")).Other);
+        Assert.Equal("bumper", Assert.Single(coneLog.Of("exit")).Other);
+        Assert.Empty(bumperLog.Of("exit"));
     }
 
     [Fact]
