@@ -54,9 +54,9 @@ public abstract class Collider : Component
     /// <summary>The shape in the body's frame, or null when it is too small to simulate.</summary>
     internal abstract Shape? BuildShape(Matrix3x2 toBody);
 
-    protected internal override void Awake() => Id = World.Physics.Register(this);
+    protected override void Awake() => Id = World.Physics.Register(this);
 
-    protected internal override void OnDestroy() => World.Physics.Unregister(this);
+    protected override void OnDestroy() => World.Physics.Unregister(this);
 
     private protected void MarkShapeChanged() => Binding.MarkShapeChanged();
 }

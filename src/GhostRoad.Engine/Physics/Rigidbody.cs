@@ -108,9 +108,9 @@ public sealed class Rigidbody : Component
 
     internal bool IsSimulated => _body != null && IsActiveAndLive;
 
-    protected internal override void Awake() => World.Physics.Register(this);
+    protected override void Awake() => World.Physics.Register(this);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         World.Physics.Unregister(this);
         _axisLock?.Remove();

@@ -121,10 +121,10 @@ public class BodyContactTests
     }
 
     /// <summary>Keeps its body moving right at 2 units a second, as a unit marching into battle does.</summary>
-    private sealed class Drive : Scene.Component
+    private sealed class Drive : GhostRoad.Engine.Scene.Component
     {
         public Rigidbody? Body { get; set; }
 
-        protected internal override void FixedUpdate() => Body!.Velocity = new Vector2(2, Body.Velocity.Y);
+        protected override void FixedUpdate() => Body!.Velocity = new Vector2(2, Body.Velocity.Y);
     }
 }

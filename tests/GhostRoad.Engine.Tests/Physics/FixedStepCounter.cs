@@ -7,5 +7,5 @@ internal sealed class FixedStepCounter : Component
 {
     public int Count { get; private set; }
 
-    protected internal override void FixedUpdate() => Count++;
+    protected override void FixedUpdate() => Count++;
 }

@@ -22,9 +22,9 @@ internal sealed class PhysicsScene
             Log = log,
             Random = new GameRandom(1),
             UnixClock = new ManualUnixClock(0),
-            Preferences = new InMemoryPreferences(),
-            TextMeasurer = new FixedWidthTextMeasurer(),
-            Platform = new NullPlatform(),
+            Preferences = new GhostRoad.Engine.Storage.MemoryPreferenceStore(),
+            TextMeasurer = new GhostRoad.Engine.Text.FixedMetricTextMeasurer(),
+            Platform = new GhostRoad.Engine.Hosting.HeadlessPlatform(),
         });
         _counter = World.CreateObject("clock").AddComponent<FixedStepCounter>();
 
