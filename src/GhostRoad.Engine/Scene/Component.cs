@@ -29,6 +29,9 @@ public abstract class Component
     /// <summary>The frame on which the create step ran; the first-frame step waits for a later frame.</summary>
     internal long AwakeFrame { get; set; }
 
+    /// <summary>Which steps this component's class overrides, read once when it wakes.</summary>
+    internal StepKinds StepMask { get; set; }
+
     /// <summary>Whether this component's object is live and active, so it gets steps.</summary>
     public bool IsActiveAndLive => !IsRemoved && _object is { } o && o.ActiveInHierarchy;
 

@@ -65,10 +65,18 @@ public sealed class World
     public IEnumerable<SceneObject> FindAll(string name) =>
         RootObjects.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(o => o.Name == name && o.IsAlive);
 
-    /// <summary>All live components of a type in the tree (active or not), in tree order.</summary>
+    /// <summary>All live components of a type (active or not), in the order they were made.</summary>
     public IEnumerable<T> FindComponents<T>()
-        where T : class =>
-        RootObjects.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true));
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found && !_components[i].IsRemoved && !_components[i].Object.IsDestroyed)
+            {
+                yield return found;
+            }
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
@@ -101,6 +109,7 @@ public sealed class World
     internal void Awaken(Component component)
     {
         component.AwakeFrame = Clock.FrameCount;
+        component.StepMask = StepKindsOf.Get(component.GetType());
         _components.Add(component);
         component.IsAwake = true;
         Guard(component, "create step", component.RunAwake);
@@ -141,7 +150,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.IsStarted || (StepKindsOf.Get(c.GetType()) & kind) == 0 || !c.IsActiveAndLive)
+            if ((c.StepMask & kind) == 0 || !c.IsStarted || !c.IsActiveAndLive)
             {
                 continue;
             }

@@ -1,7 +1,9 @@
 using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Input;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Helpers;
 using GhostRoad.Game.References;
+using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Manager;
 
@@ -101,6 +103,25 @@ public sealed class UIManager : Component
     {
         Helper.RemoveAllChildren(Canvas);
         Helper.RemoveAllChildren(WorldCanvas);
+    }
+
+    /// <summary>Esc closes the topmost page that can be closed.</summary>
+    protected override void Update()
+    {
+        if (!World.Services.Input.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        for (var i = Canvas.ChildCount - 1; i >= 0; i--)
+        {
+            var page = Canvas.GetChild(i);
+            if (page.ActiveSelf && page.IsAlive && page.GetComponent<IClosablePage>() is { } closable)
+            {
+                closable.Close();
+                return;
+            }
+        }
     }
 
     protected override void Awake()

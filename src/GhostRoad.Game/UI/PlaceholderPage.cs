@@ -8,7 +8,7 @@ namespace GhostRoad.Game.UI;
 /// A page whose real content comes with a later piece of work: it shows its Chinese title and says plainly that it is
 /// not built yet, and its close button destroys it.
 /// </summary>
-public sealed class PlaceholderPage : Component
+public sealed class PlaceholderPage : Component, IClosablePage
 {
     private Button _closeBtn = null!;
 
@@ -16,6 +16,8 @@ public sealed class PlaceholderPage : Component
     {
         var references = GetComponent<ReferenceCollector>()!;
         _closeBtn = references.GetPart<Button>("CloseBtn");
-        _closeBtn.OnClick += Object.Destroy;
+        _closeBtn.OnClick += Close;
     }
+
+    public void Close() => Object.Destroy();
 }

@@ -43,6 +43,22 @@ public class PageManagerScenarioTests
     }
 
     [Fact]
+    public void Esc_closes_the_topmost_closable_page_only()
+    {
+        var game = GameHarness.Boot();
+        game.Host.Step();
+        var ui = game.Root.UIManager;
+        var below = ui.OpenStagePage();
+        var top = ui.OpenSettingPage();
+        game.Host.Step();
+
+        game.Host.PressKey(GhostRoad.Engine.Input.Key.Escape);
+
+        Assert.True(top.IsRemovedFromScene);
+        Assert.True(below.IsAlive);
+    }
+
+    [Fact]
     public void Opening_a_page_twice_gives_two_copies_the_newest_on_top()
     {
         var game = GameHarness.Boot();
