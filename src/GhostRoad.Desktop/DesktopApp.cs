@@ -1,10 +1,13 @@
 using GhostRoad.Engine.Art;
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Hosting;
+using GhostRoad.Engine.MonoGame.Text;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Engine.Text;
 using GhostRoad.Game;
 
 namespace GhostRoad.Desktop;
@@ -12,16 +15,14 @@ namespace GhostRoad.Desktop;
 /// <summary>One run of the desktop game: the save folder and its log, the services, the content, the window.</summary>
 public sealed class DesktopApp : IDisposable
 {
-    public const string LogFileName = "ghostroad.log";
-
     private readonly DesktopOptions _options;
     private readonly TextWriterLogSink _logFile;
+    private readonly IUnixClock _clock = new SystemUnixClock();
 
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        SaveDir = Path.GetFullPath(options.SaveDir ?? SaveFolder.Default);
-        Directory.CreateDirectory(SaveDir);
+        SaveDir = SaveLocation.ResolveFolder(options.SaveDir);
         _logFile = TextWriterLogSink.AppendToFile(LogPath);
         Log.AddSink(new TextWriterLogSink(Console.Error));
         Log.AddSink(_logFile);
@@ -29,7 +30,7 @@ public sealed class DesktopApp : IDisposable
 
     public string SaveDir { get; }
 
-    public string LogPath => Path.Combine(SaveDir, LogFileName);
+    public string LogPath => SaveLocation.LogPath(SaveDir);
 
     public Log Log { get; } = new();
 
@@ -39,34 +40,39 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
-        using var font = StandInFont.Load(ContentRoot, Log);
-        using var host = new GameHost(HostOptions(), Log, font);
+        var problems = new List<ContentProblem>();
+        using var fonts = LoadFonts(problems);
+        ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
+        using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
+        using var store = new DeferredPreferenceStore(OpenStore);
         var services = new EngineServices
         {
             Log = Log,
             Random = new GameRandom(_options.Seed),
-            UnixClock = new SystemUnixClock(),
-            Preferences = new DeferredPreferenceStore(OpenStore),
-            TextMeasurer = font,
+            UnixClock = _clock,
+            Preferences = store,
+            TextMeasurer = measurer,
             Platform = host.Platform,
         };
 
         var art = ArtLibrary.Load(ContentRoot);
-        var startup = GameBootstrap.Start(services, ContentRoot);
-        var problems = art.Problems.Concat(startup.Problems).Select(p => p.ToString()).ToList();
+        problems.AddRange(art.Problems);
+        if (problems.Count == 0)
+        {
+            var startup = GameBootstrap.Start(services, ContentRoot);
+            problems.AddRange(startup.Problems);
+            if (startup.Started)
+            {
+                store.Open();
+                host.ShowWorld(startup.World, art);
+            }
+        }
+
         if (problems.Count > 0)
         {
             Log.Error($"the content has {problems.Count} problem(s); showing them instead of starting the game");
-            foreach (var problem in problems)
-            {
-                Log.Error(problem);
-            }
-
-            host.ShowProblems(problems, font);
-        }
-        else
-        {
-            host.ShowWorld(startup.World, art);
+            problems.ForEach(p => Log.Error(p.ToString()));
+            host.ShowProblems(problems.Select(p => p.ToString()).ToList(), measurer);
         }
 
         host.Run();
@@ -88,9 +94,28 @@ public sealed class DesktopApp : IDisposable
         PrintStartup = _options.PrintStartup,
     };
 
+    /// <summary>The bundled font; without it the problem is listed and text is measured with fixed metrics and not drawn.</summary>
+    private static FontStashFonts? LoadFonts(List<ContentProblem> problems)
+    {
+        try
+        {
+            return FontStashFonts.LoadBundled(ContentRoot);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            problems.Add(new ContentProblem(BundledFont.RelativePath, "", $"the font cannot be read: {e.Message}"));
+            return null;
+        }
+    }
+
     private IPreferenceStore OpenStore()
     {
-        Log.Warning("the save store is not built yet; values last for this run only");
-        return new SessionPreferenceStore();
+        var opening = SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock);
+        if (opening.StartedFresh)
+        {
+            Log.Warning($"the save could not be read and was kept aside as {opening.SetAsidePath}; the game starts with a fresh save ({opening.Problem})");
+        }
+
+        return opening.Store;
     }
 }

@@ -17,7 +17,7 @@ public class DesktopSmokeTests
         Assert.NotNull(picture);
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours >= 16, $"the canvas looks blank: {picture.DistinctColours} colours\n{result}");
-        Assert.True(File.Exists(Path.Combine(folder.Path, DesktopApp.LogFileName)), "no log in the save folder");
+        Assert.True(File.Exists(Path.Combine(folder.Path, GhostRoad.Engine.Storage.SaveLocation.LogFileName)), "no log in the save folder");
     }
 
     [DisplayFact]

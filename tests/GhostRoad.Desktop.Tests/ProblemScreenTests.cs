@@ -6,46 +6,37 @@ namespace GhostRoad.Desktop.Tests;
 
 public class ProblemScreenTests
 {
-    /// <summary>Every character is as wide as the font size, lines are 1.25 sizes apart.</summary>
-    private sealed class SquareMeasurer : ITextMeasurer
+    private static List<DrawCommand> Texts(IReadOnlyList<string> problems) =>
+        ProblemScreen.Build(problems, new FixedMetricTextMeasurer()).Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+
+    [Fact]
+    public void ShowsTheHeadingThenEveryProblemWithAngleBracketsKept()
     {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize;
+        var texts = Texts(new[] { "art/seal.svg: art cannot contain <text>", "ui/login.json: LoginPage: 没有找到 'StartBtn'" });
 
-        public float LineHeight(float fontSize) => fontSize * 1.25f;
-    }
-
-    [Theory]
-    [InlineData("ui/login.json: LoginPage: 按钮 'start' 没有找到；请检查引用名称是否正确", 300)]
-    [InlineData("一二三四五六七八九十一二三四五六七八九十", 150)]
-    [InlineData("short", 3000)]
-    [InlineData("a-very-long-unbroken-word-that-cannot-fit", 240)]
-    public void WrappedLinesFitAndKeepEveryCharacter(string text, float width)
-    {
-        var lines = ProblemScreen.Wrap(text, width, new SquareMeasurer()).ToList();
-
-        Assert.All(lines, l => Assert.True(l.Length * 30 <= width || l.Length == 1, $"'{l}' is wider than {width}"));
-        Assert.Equal(text.Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+        Assert.Equal(ProblemScreen.Heading, texts[0].Text);
+        var body = string.Concat(texts.Skip(1).Select(t => t.Text));
+        Assert.Contains("art cannot contain <text>", body);
+        Assert.Contains("没有找到 'StartBtn'", body);
+        Assert.True(texts[1].Transform.Translation.Y < texts[0].Transform.Translation.Y, "the problems are below the heading");
     }
 
     [Fact]
-    public void ALineBreaksAfterASpaceWhenOneIsNear()
+    public void ALongProblemWrapsInsideTheCanvas()
     {
-        var lines = ProblemScreen.Wrap("world/scene.json: Camera", 600, new SquareMeasurer()).ToList();
+        var texts = Texts(new[] { string.Concat(Enumerable.Repeat("内容文件里的一个字段写错了，", 20)) });
 
-        Assert.Equal(new[] { "world/scene.json:", "Camera" }, lines);
+        Assert.True(texts.Count > 3, "the long line was not wrapped");
+        var measurer = new FixedMetricTextMeasurer();
+        Assert.All(texts, t => Assert.InRange(t.Transform.Translation.X + measurer.MeasureWidth(t.Text, t.FontSize), 0, 1080));
     }
 
     [Fact]
-    public void ShowsTheHeadingThenTheProblemsAndSaysHowManyDoNotFit()
+    public void WhenTheProblemsDoNotFitTheLastLineSaysHowManyMore()
     {
-        var problems = Enumerable.Range(1, 200).Select(i => $"ui/p{i}.json: 问题 {i}").ToList();
+        var texts = Texts(Enumerable.Range(1, 200).Select(i => $"ui/p{i}.json: 问题 {i}").ToList());
 
-        var list = ProblemScreen.Build(problems, new SquareMeasurer());
-
-        var texts = list.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).ToList();
-        Assert.Equal(ProblemScreen.Heading, texts[0]);
-        Assert.Equal("• ui/p1.json: 问题 1", texts[1]);
-        Assert.Matches(@"^……还有 \d+ 行", texts[^1]);
-        Assert.All(list.Commands, c => Assert.InRange(c.Transform.Translation.Y, 0, 1920));
+        Assert.Matches(@"^……还有 \d+ 行", texts[^1].Text);
+        Assert.All(texts, t => Assert.InRange(t.Transform.Translation.Y, 40, 1920));
     }
 }

@@ -9,7 +9,8 @@ namespace GhostRoad.Engine.MonoGame.Drawing;
 
 /// <summary>
 /// Draws a frame's draw commands onto the canvas-sized target in order: pictures from the atlas, plain quads with a
-/// white pixel, text through the text drawer. A picture name the atlas does not know draws magenta and is logged once.
+/// white pixel, text through the text drawer (none when no font could be loaded). A picture name the atlas does not
+/// know draws magenta and is logged once. Text that is not rotated or scaled lands on whole pixels to stay sharp.
 /// </summary>
 public sealed class RenderListDrawer : IDisposable
 {
@@ -18,12 +19,12 @@ public sealed class RenderListDrawer : IDisposable
 
     private readonly QuadBatch _batch;
     private readonly AtlasTextures? _atlas;
-    private readonly ITextDrawer _text;
+    private readonly ITextDrawer? _text;
     private readonly Log _log;
     private readonly Texture2D _white;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
-    public RenderListDrawer(GraphicsDevice device, int canvasWidth, int canvasHeight, AtlasTextures? atlas, ITextDrawer text, Log log)
+    public RenderListDrawer(GraphicsDevice device, int canvasWidth, int canvasHeight, AtlasTextures? atlas, ITextDrawer? text, Log log)
     {
         _batch = new QuadBatch(device, canvasWidth, canvasHeight);
         _atlas = atlas;
@@ -40,8 +41,8 @@ public sealed class RenderListDrawer : IDisposable
             _batch.SetClip(command.Clip);
             if (command.Kind == DrawKind.Text)
             {
-                _batch.TextTransform = command.Transform;
-                _text.DrawText(_batch, command.Text ?? "", command.FontSize, Premultiply(command.Color));
+                _batch.TextTransform = Snapped(command.Transform);
+                _text?.DrawText(_batch, command.Text ?? "", command.FontSize, Premultiply(command.Color));
             }
             else
             {
@@ -89,6 +90,9 @@ public sealed class RenderListDrawer : IDisposable
         var texture = new XnaVector2(area.X + ((area.Z - area.X) * u), area.Y + ((area.W - area.Y) * (1 - v)));
         return new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, texture);
     }
+
+    private static System.Numerics.Matrix3x2 Snapped(System.Numerics.Matrix3x2 m) =>
+        m.M11 == 1 && m.M22 == 1 && m.M12 == 0 && m.M21 == 0 ? m with { M31 = MathF.Round(m.M31), M32 = MathF.Round(m.M32) } : m;
 
     private static XnaColor Premultiply(Mathematics.Color c)
     {

@@ -24,7 +24,7 @@ public sealed class GameHost : Game
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly ITextDrawer _text;
+    private readonly ITextDrawer? _text;
     private readonly SceneRenderer _sceneRenderer = new();
     private readonly Engine.Input.InputState _screenInput = new();
     private World? _world;
@@ -39,7 +39,7 @@ public sealed class GameHost : Game
     private Point _windowedSize;
     private int _framesDrawn;
 
-    public GameHost(HostOptions options, Log log, ITextDrawer text)
+    public GameHost(HostOptions options, Log log, ITextDrawer? text)
     {
         _options = options;
         _log = log;

@@ -6,7 +6,10 @@ using GhostRoad.Engine.Ui;
 
 namespace GhostRoad.Engine.MonoGame.Hosting;
 
-/// <summary>The page shown instead of the game when the content cannot be used: a heading and every problem, wrapped to the canvas.</summary>
+/// <summary>
+/// The page shown instead of the game when the content cannot be used: a heading and every problem, wrapped to the
+/// canvas; when they do not all fit, the last line says how many more lines the log holds.
+/// </summary>
 public static class ProblemScreen
 {
     public const string Heading = "内容有误，游戏无法启动";
@@ -21,45 +24,38 @@ public static class ProblemScreen
 
     public static RenderList Build(IReadOnlyList<string> problems, ITextMeasurer measurer)
     {
+        // Plain runs, not markup: a problem may quote "<text>" or other angle brackets.
+        var runs = new List<TextRun> { new(Heading, HeadingColor, HeadingSize) };
+        runs.AddRange(problems.Select(p => new TextRun("\n• " + p)));
+        var settings = new TextLayoutSettings { FontSize = LineSize, MaxWidth = Canvas.ReferenceWidth - (2 * Margin) };
+        var layout = TextLayouter.Layout(runs, settings, measurer);
+
+        var top = Canvas.ReferenceHeight - Margin;
+        var lowest = Margin + (measurer.LineHeight(LineSize) - measurer.Ascent(LineSize));
+        var overflow = layout.Pieces.FirstOrDefault(p => top - p.Baseline < lowest);
         var list = new RenderList();
-        var y = Canvas.ReferenceHeight - Margin - HeadingSize;
-        list.Add(Text(Heading, y, HeadingSize, HeadingColor));
-        y -= measurer.LineHeight(HeadingSize) + 24;
-        var lines = problems.SelectMany(p => Wrap("• " + p, Canvas.ReferenceWidth - (2 * Margin), measurer)).ToList();
-        var lineHeight = measurer.LineHeight(LineSize);
-        var room = (int)((y - Margin) / lineHeight);
-        for (var i = 0; i < lines.Count && i < room; i++, y -= lineHeight)
+        if (overflow.Text == null)
         {
-            var more = lines.Count - i - 1;
-            var text = i == room - 1 && more > 0 ? $"……还有 {more + 1} 行，详见 ghostroad.log" : lines[i];
-            list.Add(Text(text, y, LineSize, LineColor));
+            foreach (var piece in layout.Pieces)
+            {
+                list.Add(Text(piece.Text, piece.X, top - piece.Baseline, piece.FontSize, piece.Color ?? LineColor));
+            }
+
+            return list;
         }
 
+        // The line before the first one that does not fit makes room for the note.
+        var lastShown = overflow.Line - 2;
+        foreach (var piece in layout.Pieces.Where(p => p.Line <= lastShown))
+        {
+            list.Add(Text(piece.Text, piece.X, top - piece.Baseline, piece.FontSize, piece.Color ?? LineColor));
+        }
+
+        var noteBaseline = layout.Pieces.First(p => p.Line == lastShown + 1).Baseline;
+        list.Add(Text($"……还有 {layout.LineCount - lastShown - 1} 行，详见日志 ghostroad.log", 0, top - noteBaseline, LineSize, HeadingColor));
         return list;
     }
 
-    /// <summary>Greedy wrap by character, which suits Chinese; a break falls after a space when one is near.</summary>
-    public static IEnumerable<string> Wrap(string text, float width, ITextMeasurer measurer)
-    {
-        var start = 0;
-        while (start < text.Length)
-        {
-            var end = start + 1;
-            while (end < text.Length && measurer.MeasureWidth(text.AsSpan(start, end - start + 1), LineSize) <= width)
-            {
-                end++;
-            }
-
-            if (end < text.Length && text.LastIndexOf(' ', end - 1, end - start) is var space and > 0 && space > start + ((end - start) / 2))
-            {
-                end = space + 1;
-            }
-
-            yield return text[start..end].TrimEnd();
-            start = end;
-        }
-    }
-
-    private static DrawCommand Text(string text, float baseline, float size, Color color) =>
-        new(DrawKind.Text, Matrix3x2.CreateTranslation(Margin, baseline), color, Text: text, FontSize: size);
+    private static DrawCommand Text(string text, float x, float baseline, float size, Color color) =>
+        new(DrawKind.Text, Matrix3x2.CreateTranslation(Margin + x, baseline), color, Text: text, FontSize: size);
 }
