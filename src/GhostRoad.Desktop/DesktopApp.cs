@@ -108,14 +108,6 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
-    private IPreferenceStore OpenStore()
-    {
-        var opening = SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock);
-        if (opening.StartedFresh)
-        {
-            Log.Warning($"the save could not be read and was kept aside as {opening.SetAsidePath}; the game starts with a fresh save ({opening.Problem})");
-        }
-
-        return opening.Store;
-    }
+    /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
+    private IPreferenceStore OpenStore() => SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using GhostRoad.Desktop.Tests.Harness;
+using GhostRoad.Engine.Storage;
 
 namespace GhostRoad.Desktop.Tests;
 
@@ -17,7 +18,7 @@ public class DesktopSmokeTests
         Assert.NotNull(picture);
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours >= 16, $"the canvas looks blank: {picture.DistinctColours} colours\n{result}");
-        Assert.True(File.Exists(Path.Combine(folder.Path, GhostRoad.Engine.Storage.SaveLocation.LogFileName)), "no log in the save folder");
+        Assert.True(File.Exists(Path.Combine(folder.Path, SaveLocation.LogFileName)), "no log in the save folder");
     }
 
     [DisplayFact]
@@ -29,6 +30,22 @@ public class DesktopSmokeTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Matches(new Regex(@"^desktop_first_frame: \d+ ms$", RegexOptions.Multiline), result.StandardOutput);
+    }
+
+    [DisplayFact]
+    public void AnUnreadableSaveIsKeptAsideAndTheGameStillStarts()
+    {
+        using var folder = new TempFolder();
+        var store = Path.Combine(folder.Path, SaveLocation.StoreFileName);
+        File.WriteAllText(store, "this is not a SQLite file");
+
+        var (result, picture) = DesktopProcess.Screenshot(folder, frames: 5);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.NotNull(picture);
+        var keptAside = Assert.Single(Directory.GetFiles(folder.Path), f => Path.GetFileName(f).StartsWith(SaveLocation.StoreFileName + ".unreadable", StringComparison.Ordinal));
+        Assert.Equal("this is not a SQLite file", File.ReadAllText(keptAside));
+        Assert.Contains(Path.GetFileName(keptAside), File.ReadAllText(Path.Combine(folder.Path, SaveLocation.LogFileName)));
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public static class ProblemScreen
     {
         // Plain runs, not markup: a problem may quote "<text>" or other angle brackets.
         var runs = new List<TextRun> { new(Heading, HeadingColor, HeadingSize) };
-        runs.AddRange(problems.Select(p => new TextRun("\n• " + p)));
+        runs.AddRange(problems.Select(p => new TextRun("\n· " + p)));
         var settings = new TextLayoutSettings { FontSize = LineSize, MaxWidth = Canvas.ReferenceWidth - (2 * Margin) };
         var layout = TextLayouter.Layout(runs, settings, measurer);
 
