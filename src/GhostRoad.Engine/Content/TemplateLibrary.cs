@@ -89,8 +89,11 @@ public sealed class TemplateLibrary
     {
         foreach (var template in _templates.Values)
         {
-            var visiting = new HashSet<string>(StringComparer.Ordinal) { template.Name };
-            ValidateNode(template, template.Root, template.Root, visiting);
+            ValidateNode(template, template.Root, template.Root);
+            if (Reaches(template.Root, template.Name, new HashSet<string>(StringComparer.Ordinal)))
+            {
+                Report.Add(template.File, template.Name, $"template '{template.Name}' contains itself through its copies of other templates");
+            }
         }
     }
 
@@ -294,22 +297,30 @@ public sealed class TemplateLibrary
         return node;
     }
 
-    private void ValidateNode(ObjectTemplate template, TemplateNode root, TemplateNode node, HashSet<string> visiting)
+    /// <summary>Whether the subtree, following copies of other templates, ever copies <paramref name="target"/>.</summary>
+    private bool Reaches(TemplateNode node, string target, HashSet<string> seen)
     {
         if (node.TemplateName is { } nested)
         {
-            if (!_templates.ContainsKey(nested))
+            if (nested == target)
             {
-                Report.Add(template.File, node.Where, $"no template named '{nested}'");
+                return true;
             }
-            else if (!visiting.Add(nested))
+
+            if (seen.Add(nested) && _templates.TryGetValue(nested, out var t) && Reaches(t.Root, target, seen))
             {
-                Report.Add(template.File, node.Where, $"template '{nested}' contains itself");
+                return true;
             }
-            else
-            {
-                visiting.Remove(nested);
-            }
+        }
+
+        return node.Children.Any(c => Reaches(c, target, seen));
+    }
+
+    private void ValidateNode(ObjectTemplate template, TemplateNode root, TemplateNode node)
+    {
+        if (node.TemplateName is { } nested && !_templates.ContainsKey(nested))
+        {
+            Report.Add(template.File, node.Where, $"no template named '{nested}'");
         }
 
         var resolver = new ShapeResolver(root, this);
@@ -330,7 +341,7 @@ public sealed class TemplateLibrary
 
         foreach (var child in node.Children)
         {
-            ValidateNode(template, root, child, visiting);
+            ValidateNode(template, root, child);
         }
     }
 

@@ -104,6 +104,16 @@ public class TemplateLibraryTests
     }
 
     [Fact]
+    public void Templates_that_copy_each_other_in_a_ring_are_reported()
+    {
+        var library = Library(
+            ("A", """{ "children": [ { "name": "B", "template": "B" } ] }"""),
+            ("B", """{ "children": [ { "name": "A", "template": "A" } ] }"""));
+
+        Assert.Equal(2, library.Report.Problems.Count(p => p.Rule.Contains("contains itself")));
+    }
+
+    [Fact]
     public void Folders_load_every_json_file_by_name()
     {
         var root = Directory.CreateTempSubdirectory("ghostroad-templates-").FullName;
