@@ -22,6 +22,25 @@ public class DesktopSmokeTests
     }
 
     [DisplayFact]
+    public void TheLoginPageShowsItsChineseTitleAndStartButtonText()
+    {
+        using var folder = new TempFolder();
+
+        var (result, picture) = DesktopProcess.Screenshot(folder, frames: 30);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.NotNull(picture);
+
+        // The title "鬼途" is the only talisman-yellow thing in the middle of the upper half: its strokes must be there.
+        var titleInk = picture.PixelsNear(300, 510, 480, 300, (0xE8, 0xC5, 0x47));
+        Assert.True(titleInk > 3000, $"no title text drawn: {titleInk} yellow pixels");
+
+        // "开始游戏" is drawn in pale paper colour on the cinnabar start button.
+        var buttonInk = picture.PixelsNear(300, 1200, 480, 120, (0xF3, 0xEB, 0xD3));
+        Assert.True(buttonInk > 800, $"no start button text drawn: {buttonInk} pale pixels");
+    }
+
+    [DisplayFact]
     public void PrintStartupReportsTheTimeToTheFirstFrame()
     {
         using var folder = new TempFolder();

@@ -56,4 +56,23 @@ public sealed class Screenshot
         var background = area.GroupBy(p => p).MaxBy(g => g.Count())!.Key;
         return area.Count(p => p != background);
     }
+
+    /// <summary>How many pixels in the rectangle (from the top-left) are within <paramref name="tolerance"/> of a colour on every channel.</summary>
+    public int PixelsNear(int x, int y, int width, int height, (byte R, byte G, byte B) colour, int tolerance = 24)
+    {
+        var count = 0;
+        for (var row = y; row < y + height; row++)
+        {
+            for (var col = x; col < x + width; col++)
+            {
+                var p = this[col, row];
+                if (Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
 }
