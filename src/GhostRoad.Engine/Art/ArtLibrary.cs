@@ -33,6 +33,15 @@ public sealed class ArtLibrary
 
     public bool TryGet(string name, out ArtRegion region) => _regions.TryGetValue(name, out region);
 
+    /// <summary>The picture names content/art/ offers, without reading the pictures (for checking references headlessly).</summary>
+    public static IReadOnlySet<string> ListNames(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, Folder);
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal)!
+            : new HashSet<string>();
+    }
+
     /// <summary>Loads content/art/ at <paramref name="scale"/> pixels per canvas pixel.</summary>
     public static ArtLibrary Load(string contentRoot, float scale = 1, int pageSize = DefaultPageSize)
     {

@@ -17,6 +17,7 @@ public sealed class TemplateLibrary
 
     private readonly ComponentRegistry _registry;
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private IReadOnlySet<string>? _pictures;
 
     public TemplateLibrary(ComponentRegistry registry) => _registry = registry;
 
@@ -84,9 +85,13 @@ public sealed class TemplateLibrary
     public ObjectTemplate Get(string name) =>
         _templates.TryGetValue(name, out var t) ? t : throw new ContentException("content", name, $"no template named '{name}'");
 
-    /// <summary>Checks every field value and every reference of every template; problems go to <see cref="Report"/>.</summary>
-    public void Validate()
+    /// <summary>
+    /// Checks every field value and every reference of every template; problems go to <see cref="Report"/>.
+    /// With <paramref name="pictures"/>, every picture a template names must be among them.
+    /// </summary>
+    public void Validate(IReadOnlySet<string>? pictures = null)
     {
+        _pictures = pictures;
         foreach (var template in _templates.Values)
         {
             ValidateNode(template, template.Root, template.Root);
@@ -328,9 +333,15 @@ public sealed class TemplateLibrary
         {
             foreach (var (field, value) in cn.Fields)
             {
+                var member = FieldBinder.FindMember(cn.Type, field)!;
                 try
                 {
-                    FieldBinder.Convert(value, MemberType(FieldBinder.FindMember(cn.Type, field)!), resolver);
+                    FieldBinder.Convert(value, MemberType(member), resolver);
+                    if (_pictures != null && value.ValueKind == JsonValueKind.String && member.IsDefined(typeof(PictureReferenceAttribute), true)
+                        && !_pictures.Contains(value.GetString()!))
+                    {
+                        Report.Add(template.File, $"{node.Where}: {cn.Type.Name}.{field}", $"no picture named '{value.GetString()}' in art/");
+                    }
                 }
                 catch (FormatException e)
                 {
