@@ -50,10 +50,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public System.Numerics.Matrix3x2 TextTransform { get; set; } = System.Numerics.Matrix3x2.Identity;
 
     /// <summary>Sets the canvas rectangle (y up) outside which nothing shows, or none with an empty rectangle.</summary>
-    public void SetClip(Mathematics.RectangleF clip)
+    public void SetClip(Mathematics.RectangleF? area)
     {
         Rectangle? scissor = null;
-        if (clip.Width > 0 || clip.Height > 0 || clip.X != 0 || clip.Y != 0)
+        if (area is { } clip)
         {
             var left = (int)Math.Floor(clip.X);
             var top = (int)Math.Floor(_canvasHeight - clip.Top);

@@ -17,4 +17,4 @@ public readonly record struct DrawCommand(
     Vector4 Source = default,
     string? Text = null,
     float FontSize = 0,
-    RectangleF Clip = default);
+    RectangleF? Clip = null);

@@ -16,8 +16,8 @@ public sealed class RenderContext
     /// <summary>Product of the group transparencies above the object.</summary>
     public float Alpha { get; internal set; } = 1;
 
-    /// <summary>Canvas area outside which nothing of this object shows; empty when there is no clip.</summary>
-    public RectangleF Clip { get; internal set; }
+    /// <summary>Canvas area outside which nothing of this object shows; null when nothing clips it.</summary>
+    public RectangleF? Clip { get; internal set; }
 
     public void DrawSprite(string? sprite, RectangleF localRect, Color color, Vector4? source = null)
     {

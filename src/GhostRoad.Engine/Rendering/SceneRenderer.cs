@@ -36,7 +36,7 @@ public sealed class SceneRenderer
 
         _worldItems.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         _context.Alpha = 1;
-        _context.Clip = default;
+        _context.Clip = null;
         foreach (var item in _worldItems)
         {
             _context.Transform = item.Transform;
@@ -46,7 +46,7 @@ public sealed class SceneRenderer
         foreach (var canvas in world.Ui.CanvasesInDrawOrder())
         {
             var root = canvas.Mode == CanvasMode.World ? view : Matrix3x2.Identity;
-            RenderUi(canvas.Object, root, 1, default);
+            RenderUi(canvas.Object, root, 1, null);
         }
 
         return _list;
@@ -75,7 +75,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private void RenderUi(SceneObject o, Matrix3x2 root, float alpha, RectangleF clip)
+    private void RenderUi(SceneObject o, Matrix3x2 root, float alpha, RectangleF? clip)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
         {
@@ -95,7 +95,7 @@ public sealed class SceneRenderer
         if (o.GetComponent<RectMask>() != null && o.GetComponent<UiRect>() is { } maskRect)
         {
             var area = maskRect.LocalRect.Transform(transform);
-            clip = clip.IsEmpty && clip.Width == 0 ? area : clip.Intersect(area);
+            clip = clip is { } outer ? outer.Intersect(area) : area;
         }
 
         _context.Transform = transform;
