@@ -1,0 +1,25 @@
+using System.ComponentModel;
+
+namespace GhostRoad.Game.Data;
+
+/// <summary>
+/// How deep into a stage a run goes. In the player's stage progress it is the highest difficulty open for that stage,
+/// where <see cref="Unlock"/> means the stage is still locked.
+/// </summary>
+public enum StageDifficulty
+{
+    [Description("未解锁")]
+    Unlock = 0,
+
+    [Description("边缘")]
+    Edge = 1,
+
+    [Description("中央")]
+    Central = 2,
+
+    [Description("深处")]
+    Deep = 3,
+
+    [Description("核心")]
+    Core = 4,
+}
