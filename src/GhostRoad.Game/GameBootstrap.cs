@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Manager;
 
 namespace GhostRoad.Game;
 
@@ -11,6 +12,12 @@ public static class GameBootstrap
 
     public static GameStartup Start(EngineServices services, string contentRoot)
     {
+        MainController.ResetForNewBoot();
+        if (GameSettings.Load(contentRoot) is { } settingsProblem)
+        {
+            services.Log.Warning(settingsProblem);
+        }
+
         var world = new World(services);
         var library = new TemplateLibrary(new ComponentRegistry(typeof(GameBootstrap).Assembly));
         library.LoadFolders(contentRoot, "ui", "world");

@@ -29,6 +29,9 @@ public abstract class Component
     /// <summary>The frame on which the create step ran; the first-frame step waits for a later frame.</summary>
     internal long AwakeFrame { get; set; }
 
+    /// <summary>Which steps this component's class overrides, read once when it wakes.</summary>
+    internal StepKinds StepMask { get; set; }
+
     /// <summary>Whether this component's object is live and active, so it gets steps.</summary>
     public bool IsActiveAndLive => !IsRemoved && _object is { } o && o.ActiveInHierarchy;
 
@@ -42,29 +45,41 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunOnDestroy() => OnDestroy();
 
     internal void Bind(SceneObject owner)
     {

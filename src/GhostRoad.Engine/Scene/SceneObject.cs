@@ -217,6 +217,15 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Attaches a component made and configured by the caller; its create step runs at once.</summary>
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        Attach(component);
+        World.Awaken(component);
+        return component;
+    }
+
     public T? GetComponent<T>()
         where T : class
     {
@@ -312,7 +321,7 @@ public sealed class SceneObject
 
     private Vector2 LocalOrigin()
     {
-        var offset = Parent is { } && _components.Count > 0 ? LayoutOrigin() : Vector2.Zero;
+        var offset = _components.Count > 0 ? LayoutOrigin() : Vector2.Zero;
         return offset + new Vector2(_localPosition.X, _localPosition.Y);
     }
 

@@ -22,17 +22,17 @@ internal static class StepKindsOf
     private static StepKinds Compute(Type type)
     {
         var kinds = StepKinds.None;
-        if (Overrides(type, nameof(Component.Update)))
+        if (Overrides(type, "Update"))
         {
             kinds |= StepKinds.Update;
         }
 
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if (Overrides(type, "FixedUpdate"))
         {
             kinds |= StepKinds.FixedUpdate;
         }
 
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if (Overrides(type, "LateUpdate"))
         {
             kinds |= StepKinds.LateUpdate;
         }

@@ -65,10 +65,18 @@ public sealed class World
     public IEnumerable<SceneObject> FindAll(string name) =>
         RootObjects.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(o => o.Name == name && o.IsAlive);
 
-    /// <summary>All live components of a type in the tree (active or not), in tree order.</summary>
+    /// <summary>All live components of a type (active or not), in the order they were made.</summary>
     public IEnumerable<T> FindComponents<T>()
-        where T : class =>
-        RootObjects.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true));
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T found && !_components[i].IsRemoved && !_components[i].Object.IsDestroyed)
+            {
+                yield return found;
+            }
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
@@ -101,9 +109,10 @@ public sealed class World
     internal void Awaken(Component component)
     {
         component.AwakeFrame = Clock.FrameCount;
+        component.StepMask = StepKindsOf.Get(component.GetType());
         _components.Add(component);
         component.IsAwake = true;
-        Guard(component, "create step", component.Awake);
+        Guard(component, "create step", component.RunAwake);
     }
 
     internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
@@ -130,7 +139,7 @@ public sealed class World
             if (!c.IsStarted && c.AwakeFrame < Clock.FrameCount && c.IsActiveAndLive)
             {
                 c.IsStarted = true;
-                Guard(c, "first-frame step", c.Start);
+                Guard(c, "first-frame step", c.RunStart);
             }
         }
     }
@@ -141,16 +150,16 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.IsStarted || (StepKindsOf.Get(c.GetType()) & kind) == 0 || !c.IsActiveAndLive)
+            if ((c.StepMask & kind) == 0 || !c.IsStarted || !c.IsActiveAndLive)
             {
                 continue;
             }
 
             switch (kind)
             {
-                case StepKinds.Update: Guard(c, "per-frame step", c.Update); break;
-                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.FixedUpdate); break;
-                case StepKinds.LateUpdate: Guard(c, "late step", c.LateUpdate); break;
+                case StepKinds.Update: Guard(c, "per-frame step", c.RunUpdate); break;
+                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.RunFixedUpdate); break;
+                case StepKinds.LateUpdate: Guard(c, "late step", c.RunLateUpdate); break;
             }
         }
     }
@@ -184,7 +193,7 @@ public sealed class World
                 }
 
                 Routines.StopAll(c);
-                Guard(c, "destroy step", c.OnDestroy);
+                Guard(c, "destroy step", c.RunOnDestroy);
                 c.IsRemoved = true;
             }
         }

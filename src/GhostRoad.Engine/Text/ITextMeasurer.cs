@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines of two lines at the given size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Distance from the top of a line to its baseline at the given size; lines that mix sizes share one baseline.</summary>
+    float Ascent(float fontSize);
 }

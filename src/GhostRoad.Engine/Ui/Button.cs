@@ -39,9 +39,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEvent e) => Click();
 
-    protected internal override void Start() => TargetImage ??= GetComponent<Image>();
+    protected override void Start() => TargetImage ??= GetComponent<Image>();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (TargetImage is { } image)
         {

@@ -16,7 +16,7 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Mode == CanvasMode.Screen && GetComponent<UiRect>() is { } rect)
         {

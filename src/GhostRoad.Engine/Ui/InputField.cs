@@ -82,9 +82,9 @@ public sealed class InputField : Component, IPointerClickHandler
         }
     }
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
-    protected internal override void OnDestroy() => Blur();
+    protected override void OnDestroy() => Blur();
 
     private void Show()
     {

@@ -56,5 +56,5 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     public void OnScroll(float notches) => ScrollTo(Offset + ((Vertical ? -notches : notches) * WheelStep));
 
-    protected internal override void LateUpdate() => ScrollTo(Offset);
+    protected override void LateUpdate() => ScrollTo(Offset);
 }

@@ -14,6 +14,7 @@ public sealed class UiSystem
     public const float DragThreshold = 12f;
 
     private readonly World _world;
+    private readonly List<LayoutGroup> _groups = new();
     private SceneObject? _pressed;
     private IPointerClickHandler? _clickTarget;
     private IDragHandler? _dragTarget;
@@ -96,13 +97,20 @@ public sealed class UiSystem
         Focused?.HandleTyping(input);
     }
 
-    /// <summary>Arranges every layout group, innermost first, so fitted sizes are known before the outer groups place them.</summary>
+    /// <summary>
+    /// Arranges every layout group, the newest first: a template's inner groups are made after its outer ones, so fitted
+    /// sizes are known before the outer groups place them.
+    /// </summary>
     internal void UpdateLayout()
     {
-        var groups = _world.FindComponents<LayoutGroup>().Where(g => g.IsActiveAndLive).ToList();
-        for (var i = groups.Count - 1; i >= 0; i--)
+        _groups.Clear();
+        _groups.AddRange(_world.FindComponents<LayoutGroup>());
+        for (var i = _groups.Count - 1; i >= 0; i--)
         {
-            groups[i].Arrange();
+            if (_groups[i].IsActiveAndLive)
+            {
+                _groups[i].Arrange();
+            }
         }
     }
 

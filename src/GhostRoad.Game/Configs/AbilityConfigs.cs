@@ -1,4 +1,4 @@
-using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
 

@@ -1,4 +1,4 @@
-using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
 
@@ -11,7 +11,7 @@ internal static class AbilityRules
     /// <summary>Abilities that repeat on a timer of needActiveTime seconds; 0 would make them act every frame.</summary>
     private static readonly HashSet<AbilityType> Timed = new() { AbilityType.Split, AbilityType.Tenacious, AbilityType.Grow, AbilityType.Spring, AbilityType.Poison };
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.AbilityConfigs.Rows;
         sink.Unique(Table, List, rows, r => r.Type, "type", "each ability has exactly one row");

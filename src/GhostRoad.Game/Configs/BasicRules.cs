@@ -1,4 +1,4 @@
-using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
 
@@ -7,7 +7,7 @@ internal static class BasicRules
 {
     private const string Table = nameof(BasicConfig);
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var b = configs.BasicConfig;
         sink.Above(Table, "carSpeed", b.CarSpeed, 0);

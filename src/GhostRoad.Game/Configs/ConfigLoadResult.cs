@@ -8,7 +8,7 @@ namespace GhostRoad.Game.Configs;
 /// </summary>
 public sealed class ConfigLoadResult
 {
-    public ConfigLoadResult(ConfigManager? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missingReferences)
+    public ConfigLoadResult(ConfigTables? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missingReferences)
     {
         Configs = problems.Count == 0 ? configs : null;
         Problems = problems;
@@ -16,7 +16,7 @@ public sealed class ConfigLoadResult
     }
 
     /// <summary>The tables; null whenever <see cref="Problems"/> is not empty.</summary>
-    public ConfigManager? Configs { get; }
+    public ConfigTables? Configs { get; }
 
     /// <summary>Every broken rule, each naming the file, the row and the rule. Any of them must stop the game.</summary>
     public IReadOnlyList<ContentProblem> Problems { get; }

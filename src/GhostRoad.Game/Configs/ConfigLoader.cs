@@ -1,12 +1,12 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
 using GhostRoad.Engine.Content;
 
 namespace GhostRoad.Game.Configs;
 
 /// <summary>
 /// Reads the nine table files: parse, check the shape of every row, bind to the records. Every problem goes to the
-/// report; a table with a problem is not bound, and then no <see cref="ConfigManager"/> is made.
+/// report; a table with a problem is not bound, and then no <see cref="ConfigTables"/> is made.
 /// </summary>
 internal static class ConfigLoader
 {
@@ -31,7 +31,7 @@ internal static class ConfigLoader
     public static string FileOf(string table) => $"{Folder}/{table}.json";
 
     /// <summary>Reads every table through <paramref name="readTable"/> (table name → file text, or null when the file is missing).</summary>
-    public static ConfigManager? Load(Func<string, string?> readTable, ContentReport report)
+    public static ConfigTables? Load(Func<string, string?> readTable, ContentReport report)
     {
         var basic = Read<BasicConfig>(nameof(BasicConfig), readTable, report);
         var abilities = Read<AbilityFile>(nameof(AbilityConfigs), readTable, report);
@@ -48,7 +48,7 @@ internal static class ConfigLoader
             return null;
         }
 
-        return new ConfigManager(
+        return new ConfigTables(
             basic,
             new AbilityConfigs(abilities.AbilityConfigs),
             new FollowerConfigs(followers.FollowerConfigs),

@@ -8,7 +8,7 @@ namespace GhostRoad.Game.Configs;
 /// </summary>
 internal static class ConfigValidator
 {
-    public static void Validate(ConfigManager configs, ContentCatalog? catalog, ContentReport problems, ContentReport missing)
+    public static void Validate(ConfigTables configs, ContentCatalog? catalog, ContentReport problems, ContentReport missing)
     {
         var sink = new RuleSink(problems);
         Run(problems, nameof(BasicRules), () => BasicRules.Check(configs, sink));

@@ -5,7 +5,7 @@ internal static class DialogueRules
 {
     private const string Table = nameof(DialogueConfigs);
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var d = configs.DialogueConfigs;
         CheckList("mainDialogueConfigs", d.MainDialogues, DialogueIds.Main(configs.StageConfigs.Rows.Count), "the tutorial and the main task chain open it", sink);

@@ -11,7 +11,7 @@ internal static class FollowerRules
     private const string DropTable = nameof(DropConfigs);
     private const string DropList = "dropConfigs";
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.FollowerConfigs.Rows;
         sink.Unique(Table, List, rows, r => r.Id, "id", "follower ids are keys");
@@ -46,7 +46,7 @@ internal static class FollowerRules
         sink.AtLeast(Table, RowNames.Field(row, "weight"), r.Weight, 0);
     }
 
-    private static void CheckDrops(ConfigManager configs, RuleSink sink)
+    private static void CheckDrops(ConfigTables configs, RuleSink sink)
     {
         var drops = configs.DropConfigs.Rows;
         sink.Unique(DropTable, DropList, drops, d => d.FollowerId, "followerId", "each kind has one drop row");

@@ -6,7 +6,7 @@ internal static class ItemRules
     private const string Table = nameof(ItemConfigs);
     private const string List = "items";
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.ItemConfigs.Rows;
         if (rows.Count == 0)

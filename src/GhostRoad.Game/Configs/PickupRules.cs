@@ -1,4 +1,4 @@
-using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
 
@@ -11,7 +11,7 @@ internal static class PickupRules
     /// <summary>The events the first stages leave out of the draw.</summary>
     private static readonly PickupType[] LaterEvents = { PickupType.Altar, PickupType.Seam };
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.PickupConfigs.Rows;
         sink.Unique(Table, List, rows, r => r.Type, "type", "the road's weighted pick keys its map by type");

@@ -6,7 +6,7 @@ internal static class PlayerRules
     private const string Table = nameof(PlayerConfigs);
     private const string List = "configs";
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.PlayerConfigs.Rows;
         if (rows.Count == 0)

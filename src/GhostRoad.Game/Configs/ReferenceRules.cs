@@ -12,7 +12,7 @@ internal static class ReferenceRules
         Template,
     }
 
-    public static void Check(ConfigManager configs, ContentCatalog? catalog, RuleSink problems, RuleSink missing)
+    public static void Check(ConfigTables configs, ContentCatalog? catalog, RuleSink problems, RuleSink missing)
     {
         foreach (var (table, where, kind, name) in References(configs))
         {
@@ -29,7 +29,7 @@ internal static class ReferenceRules
         }
     }
 
-    private static IEnumerable<(string Table, string Where, Kind Kind, string Name)> References(ConfigManager c)
+    private static IEnumerable<(string Table, string Where, Kind Kind, string Name)> References(ConfigTables c)
     {
         var b = c.BasicConfig;
         yield return (nameof(BasicConfig), "lowIcon", Kind.Picture, b.LowIcon);

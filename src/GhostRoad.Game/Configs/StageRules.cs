@@ -1,4 +1,4 @@
-using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
 
@@ -13,7 +13,7 @@ internal static class StageRules
 
     private static readonly StageDifficulty[] Playable = { StageDifficulty.Edge, StageDifficulty.Central, StageDifficulty.Deep, StageDifficulty.Core };
 
-    public static void Check(ConfigManager configs, RuleSink sink)
+    public static void Check(ConfigTables configs, RuleSink sink)
     {
         var rows = configs.StageConfigs.Rows;
         if (rows.Count == 0)
@@ -39,7 +39,7 @@ internal static class StageRules
         }
     }
 
-    private static void CheckEnemies(ConfigManager configs, string row, StageConfig s, RuleSink sink)
+    private static void CheckEnemies(ConfigTables configs, string row, StageConfig s, RuleSink sink)
     {
         var list = RowNames.Field(row, "enemies");
         if (s.Enemies.Count == 0)

@@ -1,11 +1,12 @@
 using GhostRoad.Game.Configs;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Data;
 
 /// <summary>What the player's data needs from the rest of the game; the root controller provides it.</summary>
 public interface IPlayerDataHost
 {
-    ConfigManager Configs { get; }
+    ConfigTables Configs { get; }
 
     /// <summary>A transient message (Toast.Show).</summary>
     void ShowToast(string message);

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using GhostRoad.Game.Configs;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Data;
 

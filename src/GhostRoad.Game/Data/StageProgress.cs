@@ -1,3 +1,5 @@
+using GhostRoad.Game.Enums;
+
 namespace GhostRoad.Game.Data;
 
 /// <summary>

@@ -7,6 +7,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Manager;
 
@@ -32,7 +33,10 @@ public sealed class PlayerData : Component
     private StageProgress _stages = new(new List<StageAndDifficulty>());
     private Routine? _autoOil;
 
-    /// <summary>The rest of the game as the player's data needs it; set by the root controller before <see cref="Init"/>.</summary>
+    /// <summary>
+    /// The rest of the game as the player's data needs it; the root controller sets it before <see cref="Init"/>.
+    /// Without it <see cref="Init"/> loads nothing.
+    /// </summary>
     public IPlayerDataHost? Host { get; set; }
 
     public int Spirit { get; set; }
@@ -104,8 +108,14 @@ public sealed class PlayerData : Component
     /// </summary>
     public void Init()
     {
-        var configs = RequiredHost.Configs;
-        var reader = new SavedListReader(Store, Clock, Log, RequiredHost.ShowToast);
+        if (Host == null)
+        {
+            Log.Warning("PlayerData.Init: no host is connected yet, so nothing was loaded");
+            return;
+        }
+
+        var configs = Host.Configs;
+        var reader = new SavedListReader(Store, Clock, Log, Host.ShowToast);
 
         var followers = reader.Read(SaveKeys.Followers, SaveJson.ReadList<FollowerData>) ?? Starters(configs.FollowerConfigs);
         (_followers, _unknownFollowers) = SetAsideUnknown(followers, f => f.Id, id => configs.FollowerConfigs.Get(id) != null, SaveKeys.Followers);

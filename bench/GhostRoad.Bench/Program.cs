@@ -1,0 +1,14 @@
+using GhostRoad.Bench;
+
+// Prints each figure on a line of its own as "name: value unit", so runs can be compared.
+var only = args.Length > 0 ? args[0] : null;
+foreach (var benchmark in Benchmarks.All)
+{
+    if (only == null || benchmark.Name.StartsWith(only, StringComparison.Ordinal))
+    {
+        foreach (var line in benchmark.Run())
+        {
+            Console.WriteLine(line);
+        }
+    }
+}

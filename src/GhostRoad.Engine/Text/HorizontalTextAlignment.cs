@@ -1,0 +1,8 @@
+namespace GhostRoad.Engine.Text;
+
+public enum HorizontalTextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace GhostRoad.Engine.Text;
+
+public enum VerticalTextAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace GhostRoad.Game.Enums;
+
+public enum DropType
+{
+    Coin = 0,
+    Spirit = 1,
+    Mana = 2,
+}

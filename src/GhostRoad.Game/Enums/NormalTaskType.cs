@@ -1,0 +1,7 @@
+namespace GhostRoad.Game.Enums;
+
+public enum NormalTaskType
+{
+    Kill = 0,
+    Give = 1,
+}

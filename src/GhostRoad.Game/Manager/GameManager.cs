@@ -1,0 +1,15 @@
+using GhostRoad.Engine.Scene;
+
+namespace GhostRoad.Game.Manager;
+
+/// <summary>Run flow between the hub, the road and the fight. For now it only knows how to show the hub.</summary>
+public sealed class GameManager : Component
+{
+    /// <summary>Shows the hub: every page goes and the hub's pages open.</summary>
+    public void ChangeToMainSceneObject()
+    {
+        var ui = MainController.Instance!.UIManager;
+        ui.RemoveAllPage();
+        ui.OpenMainPage();
+    }
+}

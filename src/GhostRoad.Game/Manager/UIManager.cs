@@ -1,0 +1,145 @@
+using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Input;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Helpers;
+using GhostRoad.Game.References;
+using GhostRoad.Game.UI;
+
+namespace GhostRoad.Game.Manager;
+
+/// <summary>
+/// Holds one template per page and opens a fresh copy on demand: ordinary pages on the screen layer, floating numbers,
+/// drop marks and the hub's world page on the world layer. A new copy becomes its layer's last child, so it is drawn
+/// above every page already open there. Pages are not tracked: a page closes by destroying itself.
+/// </summary>
+public sealed class UIManager : Component
+{
+    /// <summary>The key of every page template this manager fetches, in the order of its table.</summary>
+    public static readonly IReadOnlyList<string> PageKeys = new[]
+    {
+        "LoginPage", "MainPage", "WorldMainPage", "GameUI", "ChangeFollower", "DropUI", "SpiritShop", "DamageText", "ResultPage",
+        "AltarPage", "SeamPage", "GetCardPage", "BonfirePage", "RecoverPage", "StagePage", "GuidePage", "ExplorePage", "CreatePage",
+        "ItemTraderPage", "SlotMachines", "TrainSelectPage", "DialoguePage", "SweepPage", "ProloguePage", "AdPage", "AddOilPage",
+        "ResurrectionPage", "FirmPage", "SettingPage", "AdTrainPage", "AdTrainSelectPage", "ItemRecyclePage", "ThreeDayPage",
+        "SuperTipPage",
+    };
+
+    private readonly Dictionary<string, ObjectTemplate?> _templates = new(StringComparer.Ordinal);
+
+    /// <summary>The screen layer.</summary>
+    public SceneObject Canvas { get; private set; } = null!;
+
+    /// <summary>The world layer.</summary>
+    public SceneObject WorldCanvas { get; private set; } = null!;
+
+    /// <summary>The battle/road screen opened last; it refers to a destroyed page after the hub returns until the next run opens one.</summary>
+    public SceneObject? CurrentGameUI { get; private set; }
+
+    /// <summary>The hub's screen page opened last.</summary>
+    public SceneObject? CurrentMainPage { get; private set; }
+
+    /// <summary>The hub's world page opened last.</summary>
+    public SceneObject? CurrentWorldMainPage { get; private set; }
+
+    public SceneObject OpenLoginPage() => OpenOnScreen("LoginPage");
+
+    public void OpenMainPage()
+    {
+        CurrentMainPage = OpenOnScreen("MainPage");
+        CurrentWorldMainPage = OpenInWorld("WorldMainPage");
+    }
+
+    public SceneObject OpenGameUI() => CurrentGameUI = OpenOnScreen("GameUI");
+
+    public SceneObject OpenChangeFollower() => OpenOnScreen("ChangeFollower");
+
+    public SceneObject OpenSpiritShop() => OpenOnScreen("SpiritShop");
+
+    public SceneObject OpenResultPage(bool isWin) => OpenOnScreen("ResultPage");
+
+    public SceneObject OpenAltarPage() => OpenOnScreen("AltarPage");
+
+    public SceneObject OpenSeamPage() => OpenOnScreen("SeamPage");
+
+    public SceneObject OpenBonfirePage() => OpenOnScreen("BonfirePage");
+
+    public SceneObject OpenRecoverPage() => OpenOnScreen("RecoverPage");
+
+    public SceneObject OpenStagePage() => OpenOnScreen("StagePage");
+
+    /// <summary>The ability notebook; its template is kept under "GuidePage".</summary>
+    public SceneObject OpenNotePage() => OpenOnScreen("GuidePage");
+
+    public SceneObject OpenExplorePage() => OpenOnScreen("ExplorePage");
+
+    public SceneObject OpenCreatePage() => OpenOnScreen("CreatePage");
+
+    public SceneObject OpenItemTraderPage() => OpenOnScreen("ItemTraderPage");
+
+    public SceneObject OpenSlotMachines() => OpenOnScreen("SlotMachines");
+
+    public SceneObject OpenDialoguePage(bool isMain, int id, bool needSave) => OpenOnScreen("DialoguePage");
+
+    public SceneObject OpenProloguePage() => OpenOnScreen("ProloguePage");
+
+    public SceneObject OpenAdPage() => OpenOnScreen("AdPage");
+
+    public SceneObject OpenAddOilPage() => OpenOnScreen("AddOilPage");
+
+    public SceneObject OpenFirmPage() => OpenOnScreen("FirmPage");
+
+    public SceneObject OpenSettingPage() => OpenOnScreen("SettingPage");
+
+    public SceneObject OpenAdTrainPage() => OpenOnScreen("AdTrainPage");
+
+    public SceneObject OpenAdTrainSelectPage(int type) => OpenOnScreen("AdTrainSelectPage");
+
+    public SceneObject OpenItemRecyclePage() => OpenOnScreen("ItemRecyclePage");
+
+    public SceneObject OpenThreeDayPage() => OpenOnScreen("ThreeDayPage");
+
+    /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
+    public void RemoveAllPage()
+    {
+        Helper.RemoveAllChildren(Canvas);
+        Helper.RemoveAllChildren(WorldCanvas);
+    }
+
+    /// <summary>Esc closes the topmost page that can be closed.</summary>
+    protected override void Update()
+    {
+        if (!World.Services.Input.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        for (var i = Canvas.ChildCount - 1; i >= 0; i--)
+        {
+            var page = Canvas.GetChild(i);
+            if (page.ActiveSelf && page.IsAlive && page.GetComponent<IClosablePage>() is { } closable)
+            {
+                closable.Close();
+                return;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        var references = GetComponent<ReferenceCollector>()
+            ?? throw new InvalidOperationException($"UIManager on '{Name}' needs a ReferenceCollector");
+        Canvas = references.GetObject<SceneObject>("Canvas") ?? throw new InvalidOperationException("UIManager has no screen layer");
+        WorldCanvas = references.GetObject<SceneObject>("WorldCanvas") ?? throw new InvalidOperationException("UIManager has no world layer");
+        foreach (var key in PageKeys)
+        {
+            _templates[key] = references.GetObject<ObjectTemplate>(key);
+        }
+    }
+
+    private SceneObject OpenOnScreen(string key) => World.Instantiate(TemplateOf(key), Canvas);
+
+    private SceneObject OpenInWorld(string key) => World.Instantiate(TemplateOf(key), WorldCanvas);
+
+    private ObjectTemplate TemplateOf(string key) =>
+        _templates.GetValueOrDefault(key) ?? throw new InvalidOperationException($"the page template '{key}' was missing at start-up");
+}

@@ -1,0 +1,82 @@
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.References;
+
+namespace GhostRoad.Game.UI;
+
+/// <summary>
+/// The first page: the player accepts the user agreement (a tick box, remembered across restarts) and starts.
+/// The store sign-in and age check come with the login work; for now an accepted start loads the save and enters the hub.
+/// </summary>
+public sealed class LoginPage : Component
+{
+    /// <summary>Preference key of the accepted agreement: 1 accepted, 0 or missing not.</summary>
+    public const string AgreeAgreementKey = "Agree_Agreement";
+
+    private Button _startBtn = null!;
+    private Button _agreeBtn = null!;
+    private Button _agreement = null!;
+    private Button _privacy = null!;
+    private SceneObject _gou = null!;
+
+    /// <summary>The agreement was accepted.</summary>
+    public bool IsAgree { get; private set; }
+
+    public void OnAgreeClick()
+    {
+        IsAgree = !IsAgree;
+        _gou.SetActive(IsAgree);
+        World.Services.Preferences.SetInt(AgreeAgreementKey, IsAgree ? 1 : 0);
+    }
+
+    public void OnStartClick()
+    {
+        if (IsAgree)
+        {
+            InitGame();
+        }
+        else
+        {
+            MainController.Instance!.Toast.Show("请阅读并同意用户协议");
+        }
+    }
+
+    protected override void Awake()
+    {
+        var references = GetComponent<ReferenceCollector>()!;
+        _startBtn = references.GetPart<Button>("StartBtn");
+        _agreeBtn = references.GetPart<Button>("AgreeBtn");
+        _agreement = references.GetPart<Button>("Agreement");
+        _privacy = references.GetPart<Button>("Privacy");
+        _gou = references.GetObject<SceneObject>("Gou")!;
+        _startBtn.OnClick += OnStartClick;
+        _agreeBtn.OnClick += OnAgreeClick;
+        _agreement.OnClick += () => World.Services.Platform.OpenUrl(GameSettings.Current.AgreementUrl);
+        _privacy.OnClick += () => World.Services.Platform.OpenUrl(GameSettings.Current.PrivacyUrl);
+    }
+
+    protected override void Start()
+    {
+        IsAgree = World.Services.Preferences.GetInt(AgreeAgreementKey) == 1;
+        _gou.SetActive(IsAgree);
+        if (IsAgree)
+        {
+            InitGame();
+        }
+    }
+
+    private void InitGame()
+    {
+        MainController.Instance!.PlayerData.Init();
+        GoToMain();
+    }
+
+    private void GoToMain()
+    {
+        var root = MainController.Instance!;
+        root.AdManager.Init();
+        root.GameManager.ChangeToMainSceneObject();
+        Object.Destroy();
+    }
+}

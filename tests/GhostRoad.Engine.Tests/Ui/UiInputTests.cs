@@ -1,0 +1,193 @@
+using System.Numerics;
+using GhostRoad.Engine.Hosting;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Tests.Support;
+using GhostRoad.Engine.Ui;
+
+namespace GhostRoad.Engine.Tests.Ui;
+
+public class UiInputTests
+{
+    [Fact]
+    public void Hit_test_returns_elements_under_the_point_topmost_first()
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var back = Element(host.World, canvas, "Back", new Vector2(400, 400), Vector2.Zero);
+        var front = Element(host.World, canvas, "Front", new Vector2(200, 200), new Vector2(50, 0));
+        var overlay = Canvas(host.World, "Overlay", 5);
+        var note = Element(host.World, overlay, "Note", new Vector2(100, 100), new Vector2(50, 0));
+        host.Step();
+
+        var hits = host.World.Ui.HitTest(new Vector2(540 + 50, 960));
+
+        Assert.Equal(new[] { note, front, back }, hits);
+        Assert.Equal(new[] { back }, host.World.Ui.HitTest(new Vector2(540 - 180, 960)));
+    }
+
+    [Fact]
+    public void A_button_under_a_modal_page_gets_no_click()
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var clicks = 0;
+        var button = Element(host.World, canvas, "Btn", new Vector2(300, 120), Vector2.Zero).AddComponent<Button>();
+        button.OnClick += () => clicks++;
+        host.Step();
+
+        host.Click("Canvas/Btn");
+        Assert.Equal(1, clicks);
+
+        var modal = Element(host.World, canvas, "Modal", new Vector2(1080, 1920), Vector2.Zero);
+        host.Step();
+        host.ClickAt(new Vector2(540, 960));
+        Assert.Equal(1, clicks);
+
+        modal.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        host.ClickAt(new Vector2(540, 960));
+        Assert.Equal(2, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void Clicks_need_the_button_and_every_group_above_it_interactable(bool buttonOn, bool groupOn, int expected)
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var panel = Element(host.World, canvas, "Panel", new Vector2(600, 600), Vector2.Zero);
+        panel.AddComponent<CanvasGroup>().Interactable = groupOn;
+        var button = Element(host.World, panel, "Btn", new Vector2(300, 120), Vector2.Zero).AddComponent<Button>();
+        button.Interactable = buttonOn;
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        host.Step();
+
+        host.Click("Canvas/Panel/Btn");
+
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void A_press_that_turns_into_a_drag_is_not_a_click_and_scrolls_the_list()
+    {
+        var host = TestWorld.Host();
+        var (view, button) = ScrollList(host);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        var start = host.ScreenPointOf("Canvas/View/Content/Item0");
+
+        host.PointerDown(start);
+        host.PointerMove(start + new Vector2(0, 30));
+        host.PointerMove(start + new Vector2(0, 130));
+        host.PointerUp(start + new Vector2(0, 130));
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(130, view.Offset, 1);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_and_the_list_stops_at_its_ends()
+    {
+        var host = TestWorld.Host();
+        var (view, _) = ScrollList(host);
+        var centre = host.ScreenPointOf("Canvas/View");
+
+        host.Wheel(centre, -2);
+        Assert.Equal(240, view.Offset, 1);
+
+        host.Wheel(centre, -100);
+        Assert.Equal(view.MaxOffset, view.Offset, 1);
+
+        host.Wheel(centre, 100);
+        Assert.Equal(0, view.Offset, 1);
+    }
+
+    [Fact]
+    public void Vertical_layout_places_children_top_down_with_spacing_and_fits_its_height()
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var list = Element(host.World, canvas, "List", new Vector2(400, 10), Vector2.Zero, raycast: false);
+        var layout = list.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.PaddingTop = 5;
+        layout.FitContent = true;
+        var a = Element(host.World, list, "A", new Vector2(400, 100), Vector2.Zero);
+        Element(host.World, list, "Gone", new Vector2(400, 100), Vector2.Zero).SetActive(false);
+        var b = Element(host.World, list, "B", new Vector2(400, 50), Vector2.Zero);
+
+        host.Step();
+
+        var top = list.GetComponent<UiRect>()!.WorldRect.Top;
+        Assert.Equal(5 + 100 + 10 + 50, list.GetComponent<UiRect>()!.ResolvedSize.Y, 1);
+        Assert.Equal(top - 5, a.GetComponent<UiRect>()!.WorldRect.Top, 1);
+        Assert.Equal(top - 5 - 100 - 10, b.GetComponent<UiRect>()!.WorldRect.Top, 1);
+    }
+
+    [Fact]
+    public void A_number_field_takes_digits_only_and_ends_on_enter()
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var fieldObject = Element(host.World, canvas, "Field", new Vector2(300, 100), Vector2.Zero);
+        var text = fieldObject.AddComponent<GhostRoad.Engine.Ui.Text>();
+        var field = fieldObject.AddComponent(new InputField { TextView = text });
+        var ended = "";
+        field.OnEndEdit += t => ended = t;
+        host.Step();
+
+        host.Click("Canvas/Field");
+        host.Type("12a3");
+        host.PressKey(GhostRoad.Engine.Input.Key.Backspace);
+        host.PressKey(GhostRoad.Engine.Input.Key.Enter);
+
+        Assert.Equal("12", ended);
+        Assert.Equal(12, field.Value);
+        Assert.Equal("12", text.Content);
+        Assert.False(field.IsFocused);
+    }
+
+    private static (ScrollView View, Button First) ScrollList(HeadlessHost host)
+    {
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var view = Element(host.World, canvas, "View", new Vector2(600, 400), Vector2.Zero);
+        view.AddComponent<RectMask>();
+        var content = Element(host.World, view, "Content", new Vector2(600, 0), Vector2.Zero, raycast: false);
+        var contentRect = content.GetComponent<UiRect>()!;
+        contentRect.AnchorMin = new Vector2(0, 1);
+        contentRect.AnchorMax = new Vector2(1, 1);
+        contentRect.Pivot = new Vector2(0.5f, 1);
+        contentRect.Size = Vector2.Zero;
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.FitContent = true;
+        Button? first = null;
+        for (var i = 0; i < 10; i++)
+        {
+            var button = Element(host.World, content, $"Item{i}", new Vector2(600, 100), Vector2.Zero).AddComponent<Button>();
+            first ??= button;
+        }
+
+        var scroll = view.AddComponent(new ScrollView { Content = contentRect });
+        host.Step();
+        return (scroll, first!);
+    }
+
+    private static SceneObject Canvas(World world, string name, int order)
+    {
+        var o = world.CreateObject(name);
+        o.AddComponent<UiRect>();
+        o.AddComponent(new Canvas { SortOrder = order });
+        return o;
+    }
+
+    private static SceneObject Element(World world, SceneObject parent, string name, Vector2 size, Vector2 position, bool raycast = true)
+    {
+        var o = world.CreateObject(name, parent);
+        o.AddComponent(new UiRect { Size = size });
+        o.LocalPosition = new Vector3(position, 0);
+        o.AddComponent(new Image { RaycastTarget = raycast });
+        return o;
+    }
+}

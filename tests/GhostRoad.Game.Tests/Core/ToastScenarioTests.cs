@@ -1,0 +1,134 @@
+using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.Tests.Support;
+
+namespace GhostRoad.Game.Tests.Core;
+
+[Collection(GameCollection.Name)]
+public class ToastScenarioTests
+{
+    [Fact]
+    public void Of_three_quick_messages_only_the_newest_shows_and_each_goes_on_its_own_schedule()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+        var shown = new List<SceneObject>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            toast.Show($"第{i}条");
+            shown.Add(toast.LastToast!);
+            game.Host.StepSeconds(0.3f);
+        }
+
+        Assert.Equal(new[] { false, false, true }, shown.Select(s => s.ActiveSelf));
+
+        // The first message lives 0.3 + 2 + 0.3 s from its start; the last started 0.6 s later.
+        game.Host.StepSeconds(1.8f);
+        Assert.True(shown[0].IsRemovedFromScene);
+        Assert.False(shown[2].IsRemovedFromScene);
+        game.Host.StepSeconds(0.8f);
+        Assert.True(shown[2].IsRemovedFromScene);
+    }
+
+    [Fact]
+    public void A_message_shown_during_a_pause_still_animates_and_goes_on_time()
+    {
+        var game = GameHarness.Boot();
+        game.World.Clock.TimeScale = 0;
+
+        game.Root.Toast.Show("燃油不足");
+        var item = game.Root.Toast.LastToast!;
+        game.Host.StepSeconds(0.35f);
+        Assert.Equal(1, item.LocalScale.X, 3);
+
+        game.Host.StepSeconds(2.4f);
+        Assert.True(item.IsRemovedFromScene);
+    }
+
+    [Fact]
+    public void The_permanent_message_is_made_once_and_hiding_it_first_does_nothing()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+
+        toast.HidePermanent();
+        toast.ShowPermanent("篝火将熄");
+        var first = game.World.FindAll("PermanentToastItem").Single();
+        toast.HidePermanent();
+        toast.ShowPermanent("请选择目标");
+
+        Assert.Same(first, game.World.FindAll("PermanentToastItem").Single());
+        Assert.True(first.ActiveSelf);
+        Assert.Equal("请选择目标", game.Host.TextOf("PermanentToastItem"));
+    }
+
+    [Fact]
+    public void Ability_tips_show_one_at_a_time_in_discovery_order_on_real_time()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+        game.World.Clock.TimeScale = 0;
+        toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Split, AbilityType.Poison, AbilityType.Claw });
+        var seen = new List<string>();
+        var wasShowing = false;
+
+        for (var frame = 0; frame < 60 * 17; frame++)
+        {
+            game.Host.Step();
+            if (toast.IsAbilityTipShow && !wasShowing)
+            {
+                seen.Add(game.Host.TextOf("AbilityTipItem"));
+            }
+
+            wasShowing = toast.IsAbilityTipShow;
+        }
+
+        Assert.Equal(3, seen.Count);
+        Assert.StartsWith(game.Root.ConfigManager.DescribeAbility(AbilityType.Split).Text, seen[0]);
+        Assert.StartsWith(game.Root.ConfigManager.DescribeAbility(AbilityType.Poison).Text, seen[1]);
+        Assert.StartsWith(game.Root.ConfigManager.DescribeAbility(AbilityType.Claw).Text, seen[2]);
+        Assert.Empty(toast.NeedShowAbilityTip);
+        Assert.False(toast.IsAbilityTipShow);
+    }
+
+    [Fact]
+    public void Each_ability_tip_takes_about_five_seconds()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+        toast.NeedShowAbilityTip.Add(AbilityType.Grow);
+
+        game.Host.Step();
+        Assert.True(toast.IsAbilityTipShow);
+        game.Host.StepSeconds(5.0f);
+        Assert.True(toast.IsAbilityTipShow);
+        game.Host.StepSeconds(0.2f);
+        Assert.False(toast.IsAbilityTipShow);
+    }
+
+    [Fact]
+    public void Shuffle_keeps_short_lists_and_mixes_longer_ones_evenly()
+    {
+        GameHarness.Boot();
+        var empty = new List<int>();
+        var one = new List<int> { 7 };
+        MainController.Shuffle(empty);
+        MainController.Shuffle(one);
+        Assert.Empty(empty);
+        Assert.Equal(new[] { 7 }, one);
+
+        var counts = new Dictionary<string, int>();
+        for (var i = 0; i < 6000; i++)
+        {
+            var list = new List<int> { 1, 2, 3 };
+            MainController.Shuffle(list);
+            var key = string.Join("", list);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+
+        Assert.Equal(6, counts.Count);
+        Assert.All(counts.Values, c => Assert.InRange(c, 850, 1150));
+    }
+}

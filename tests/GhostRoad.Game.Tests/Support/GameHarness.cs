@@ -1,0 +1,64 @@
+using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Hosting;
+using GhostRoad.Engine.Platform;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
+using GhostRoad.Engine.Text;
+using GhostRoad.Game.Manager;
+
+namespace GhostRoad.Game.Tests.Support;
+
+/// <summary>
+/// Boots a fresh game through the headless host on the shipped content, with an in-memory store (or a given one),
+/// a manual wall clock and a seeded random source. Error lines in the log fail the test unless it expects them.
+/// </summary>
+internal sealed class GameHarness
+{
+    public static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private GameHarness(HeadlessHost host, MemoryLogSink log, HeadlessPlatform platform, ManualUnixClock clock)
+    {
+        Host = host;
+        Log = log;
+        Platform = platform;
+        Clock = clock;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public MemoryLogSink Log { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public ManualUnixClock Clock { get; }
+
+    public IPreferenceStore Preferences => World.Services.Preferences;
+
+    public MainController Root => MainController.Instance!;
+
+    public static GameHarness Boot(IPreferenceStore? store = null, long now = 1_766_400_000, int seed = 1)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var platform = new HeadlessPlatform();
+        var clock = new ManualUnixClock(now);
+        var services = new EngineServices
+        {
+            Log = log,
+            Random = new GameRandom(seed),
+            UnixClock = clock,
+            Preferences = store ?? new MemoryPreferenceStore(),
+            TextMeasurer = new FixedMetricTextMeasurer(),
+            Platform = platform,
+        };
+        var startup = GameBootstrap.Start(services, ContentRoot);
+        Assert.True(startup.Started, string.Join(Environment.NewLine, startup.Problems));
+        return new GameHarness(new HeadlessHost(startup.World), sink, platform, clock);
+    }
+
+    /// <summary>Fails when anything was logged as an error.</summary>
+    public void AssertNoErrors() => Assert.Empty(Log.Errors);
+}
