@@ -1,3 +1,4 @@
+using System.Globalization;
 using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
@@ -27,4 +28,7 @@ public sealed class AbilityConfig
 
     /// <summary>Name of the object template that carries the ability's behaviour.</summary>
     public string Template { get; init; } = "";
+
+    /// <summary>The description with its numbers filled in, as tips, the notebook and ad training show it.</summary>
+    public string FormatDescription() => string.Format(CultureInfo.InvariantCulture, Description, Num, CanActiveCount, NeedActiveTime);
 }

@@ -25,7 +25,7 @@ internal static class AbilityRules
             var r = rows[i];
             var row = RowNames.Row(List, i, r.Type, "type");
             sink.NotBlank(Table, RowNames.Field(row, "name"), r.Name);
-            sink.FormatText(Table, RowNames.Field(row, "description"), r.Description, "{0} (num), {1} (canActiveCount), {2} (needActiveTime)", r.Num, r.CanActiveCount, r.NeedActiveTime);
+            sink.FormatText(Table, RowNames.Field(row, "description"), r.Description, "{0} (num), {1} (canActiveCount), {2} (needActiveTime)", r.FormatDescription);
             sink.AtLeast(Table, RowNames.Field(row, "num"), r.Num, 0);
             sink.AtLeast(Table, RowNames.Field(row, "canActiveCount"), r.CanActiveCount, 0);
             sink.AtLeast(Table, RowNames.Field(row, "needActiveTime"), r.NeedActiveTime, Timed.Contains(r.Type) ? 1 : 0);

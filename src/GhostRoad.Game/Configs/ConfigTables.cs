@@ -45,6 +45,21 @@ public sealed class ConfigTables
 
     public PickupConfigs PickupConfigs { get; }
 
+    /// <summary>Every text the tables put on screen, with "@" shown as a line break, for the font coverage check.</summary>
+    public IEnumerable<string> ShownTexts()
+    {
+        var talismans = Enumerable.Range(0, 5).Select(BasicConfig.GetTalismanName);
+        var abilities = AbilityConfigs.Rows.SelectMany(a => new[] { a.Name, a.FormatDescription() });
+        var items = ItemConfigs.Rows.SelectMany(i => new[] { i.Name, i.FormatDescription() });
+        var lines = DialogueConfigs.MainDialogues.Concat(DialogueConfigs.SideDialogues).SelectMany(d => d.Dialogues).Select(l => l.Text.Replace('@', '\n'));
+        return talismans
+            .Concat(abilities)
+            .Concat(FollowerConfigs.Rows.Select(f => f.FollowerName))
+            .Concat(items)
+            .Concat(StageConfigs.Rows.Select(s => s.Name))
+            .Concat(lines);
+    }
+
     /// <summary>Loads and validates the tables in the "config" folder of the content root.</summary>
     public static ConfigLoadResult Load(string contentRoot, ContentCatalog? catalog = null) =>
         Load(table => ReadTable(contentRoot, table), catalog);

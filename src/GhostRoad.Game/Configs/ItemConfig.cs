@@ -1,3 +1,4 @@
+using System.Globalization;
 using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Configs;
@@ -32,4 +33,7 @@ public sealed class ItemConfig
 
     /// <summary>Name of the object template that carries the item's effect.</summary>
     public string Template { get; init; } = "";
+
+    /// <summary>The description with its numbers filled in, as the item card shows it.</summary>
+    public string FormatDescription() => string.Format(CultureInfo.InvariantCulture, Description, Num, Range, Time);
 }

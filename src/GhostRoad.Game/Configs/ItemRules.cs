@@ -21,7 +21,7 @@ internal static class ItemRules
             var row = RowNames.Row(List, i, r.Id, "id");
             sink.Above(Table, RowNames.Field(row, "id"), r.Id, 0);
             sink.NotBlank(Table, RowNames.Field(row, "name"), r.Name);
-            sink.FormatText(Table, RowNames.Field(row, "description"), r.Description, "{0} (num), {1} (range), {2} (time)", r.Num, r.Range, r.Time);
+            sink.FormatText(Table, RowNames.Field(row, "description"), r.Description, "{0} (num), {1} (range), {2} (time)", r.FormatDescription);
             sink.AtLeast(Table, RowNames.Field(row, "num"), r.Num, 0);
             sink.AtLeast(Table, RowNames.Field(row, "range"), r.Range, 0);
             sink.AtLeast(Table, RowNames.Field(row, "time"), r.Time, 0);

@@ -44,13 +44,13 @@ internal sealed class RuleSink
         }
     }
 
-    /// <summary>A display text used as a format text must accept exactly the arguments the game passes.</summary>
-    public void FormatText(string table, string where, string text, string arguments, params object[] sample)
+    /// <summary>A display text used as a format text must format with the arguments the game passes.</summary>
+    public void FormatText(string table, string where, string text, string arguments, Func<string> format)
     {
         NotBlank(table, where, text);
         try
         {
-            _ = string.Format(CultureInfo.InvariantCulture, text, sample);
+            _ = format();
         }
         catch (FormatException)
         {
