@@ -93,6 +93,11 @@ internal static class ConfigLoader
             report.Add(file, e.LineNumber is { } line ? $"line {line + 1}" : "", $"is not valid JSON: {e.Message}");
             return null;
         }
+        catch (NotSupportedException e)
+        {
+            report.Add(file, "", $"cannot be bound to its rows: {e.Message}");
+            return null;
+        }
     }
 
     private sealed class AbilityFile

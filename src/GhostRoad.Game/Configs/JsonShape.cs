@@ -23,6 +23,13 @@ internal static class JsonShape
         {
             Expect(element, JsonValueKind.Number, "a number", file, where, report);
         }
+        else if (type == typeof(bool))
+        {
+            if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            {
+                report.Add(file, where, $"expected true or false, got {Describe(element)}");
+            }
+        }
         else if (type == typeof(string))
         {
             Expect(element, JsonValueKind.String, "a text in quotes", file, where, report);

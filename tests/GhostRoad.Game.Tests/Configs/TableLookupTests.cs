@@ -1,4 +1,5 @@
 using GhostRoad.Game.Configs;
+using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Tests.Configs;
@@ -59,9 +60,9 @@ public class TableLookupTests
             },
         });
 
-        Assert.Equal(1.5f, new Data.StageAndDifficulty(1, StageDifficulty.Deep).GetIncrease(stages)!.K);
-        Assert.Null(new Data.StageAndDifficulty(1, StageDifficulty.Core).GetIncrease(stages));
-        Assert.Null(new Data.StageAndDifficulty(2, StageDifficulty.Deep).GetConfig(stages));
+        Assert.Equal(1.5f, new StageAndDifficulty(1, StageDifficulty.Deep).GetIncrease(stages)!.K);
+        Assert.Null(new StageAndDifficulty(1, StageDifficulty.Core).GetIncrease(stages));
+        Assert.Null(new StageAndDifficulty(2, StageDifficulty.Deep).GetConfig(stages));
     }
 
     [Fact]
