@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Manager;
@@ -21,7 +22,7 @@ public static class GameBootstrap
         var world = new World(services);
         var library = new TemplateLibrary(new ComponentRegistry(typeof(GameBootstrap).Assembly));
         library.LoadFolders(contentRoot, "ui", "world");
-        library.Validate();
+        library.Validate(ArtLibrary.ListNames(contentRoot));
         if (!library.Report.IsValid)
         {
             return new GameStartup(world, library.Report.Problems);

@@ -17,6 +17,7 @@ public sealed class TemplateLibrary
 
     private readonly ComponentRegistry _registry;
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private IReadOnlySet<string>? _pictures;
 
     public TemplateLibrary(ComponentRegistry registry) => _registry = registry;
 
@@ -84,13 +85,20 @@ public sealed class TemplateLibrary
     public ObjectTemplate Get(string name) =>
         _templates.TryGetValue(name, out var t) ? t : throw new ContentException("content", name, $"no template named '{name}'");
 
-    /// <summary>Checks every field value and every reference of every template; problems go to <see cref="Report"/>.</summary>
-    public void Validate()
+    /// <summary>
+    /// Checks every field value and every reference of every template; problems go to <see cref="Report"/>.
+    /// With <paramref name="pictures"/>, every picture a template names must be among them.
+    /// </summary>
+    public void Validate(IReadOnlySet<string>? pictures = null)
     {
+        _pictures = pictures;
         foreach (var template in _templates.Values)
         {
-            var visiting = new HashSet<string>(StringComparer.Ordinal) { template.Name };
-            ValidateNode(template, template.Root, template.Root, visiting);
+            ValidateNode(template, template.Root, template.Root);
+            if (Reaches(template.Root, template.Name, new HashSet<string>(StringComparer.Ordinal)))
+            {
+                Report.Add(template.File, template.Name, $"template '{template.Name}' contains itself through its copies of other templates");
+            }
         }
     }
 
@@ -294,22 +302,30 @@ public sealed class TemplateLibrary
         return node;
     }
 
-    private void ValidateNode(ObjectTemplate template, TemplateNode root, TemplateNode node, HashSet<string> visiting)
+    /// <summary>Whether the subtree, following copies of other templates, ever copies <paramref name="target"/>.</summary>
+    private bool Reaches(TemplateNode node, string target, HashSet<string> seen)
     {
         if (node.TemplateName is { } nested)
         {
-            if (!_templates.ContainsKey(nested))
+            if (nested == target)
             {
-                Report.Add(template.File, node.Where, $"no template named '{nested}'");
+                return true;
             }
-            else if (!visiting.Add(nested))
+
+            if (seen.Add(nested) && _templates.TryGetValue(nested, out var t) && Reaches(t.Root, target, seen))
             {
-                Report.Add(template.File, node.Where, $"template '{nested}' contains itself");
+                return true;
             }
-            else
-            {
-                visiting.Remove(nested);
-            }
+        }
+
+        return node.Children.Any(c => Reaches(c, target, seen));
+    }
+
+    private void ValidateNode(ObjectTemplate template, TemplateNode root, TemplateNode node)
+    {
+        if (node.TemplateName is { } nested && !_templates.ContainsKey(nested))
+        {
+            Report.Add(template.File, node.Where, $"no template named '{nested}'");
         }
 
         var resolver = new ShapeResolver(root, this);
@@ -317,9 +333,15 @@ public sealed class TemplateLibrary
         {
             foreach (var (field, value) in cn.Fields)
             {
+                var member = FieldBinder.FindMember(cn.Type, field)!;
                 try
                 {
-                    FieldBinder.Convert(value, MemberType(FieldBinder.FindMember(cn.Type, field)!), resolver);
+                    FieldBinder.Convert(value, MemberType(member), resolver);
+                    if (_pictures != null && value.ValueKind == JsonValueKind.String && member.IsDefined(typeof(PictureReferenceAttribute), true)
+                        && !_pictures.Contains(value.GetString()!))
+                    {
+                        Report.Add(template.File, $"{node.Where}: {cn.Type.Name}.{field}", $"no picture named '{value.GetString()}' in art/");
+                    }
                 }
                 catch (FormatException e)
                 {
@@ -330,7 +352,7 @@ public sealed class TemplateLibrary
 
         foreach (var child in node.Children)
         {
-            ValidateNode(template, root, child, visiting);
+            ValidateNode(template, root, child);
         }
     }
 

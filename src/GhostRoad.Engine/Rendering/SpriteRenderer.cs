@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Mathematics;
 using GhostRoad.Engine.Scene;
 
@@ -7,6 +8,7 @@ namespace GhostRoad.Engine.Rendering;
 /// <summary>A picture in the world, <see cref="Size"/> world units large, centred on <see cref="Pivot"/>.</summary>
 public sealed class SpriteRenderer : Component, IRenderable, IColorable
 {
+    [PictureReference]
     public string? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;

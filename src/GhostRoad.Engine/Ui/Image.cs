@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Mathematics;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Scene;
@@ -9,6 +10,7 @@ public sealed class Image : Component, IRenderable, IColorable, IRaycastTarget
 {
     private float _fillAmount = 1;
 
+    [PictureReference]
     public string? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;

@@ -104,6 +104,29 @@ public class TemplateLibraryTests
     }
 
     [Fact]
+    public void A_picture_that_art_does_not_have_is_reported()
+    {
+        var library = new TemplateLibrary(new ComponentRegistry(typeof(Probe).Assembly));
+        library.LoadText("Icon", "ui/Icon.json", """{ "components": [ { "type": "UiRect" }, { "type": "Image", "sprite": "moon" } ], "children": [ { "name": "B", "components": [ { "type": "UiRect" }, { "type": "Image", "sprite": "sun" } ] } ] }""");
+
+        library.Validate(new HashSet<string> { "moon" });
+
+        var problem = Assert.Single(library.Report.Problems);
+        Assert.Equal("Icon/B: Image.sprite", problem.Where);
+        Assert.Contains("no picture named 'sun'", problem.Rule);
+    }
+
+    [Fact]
+    public void Templates_that_copy_each_other_in_a_ring_are_reported()
+    {
+        var library = Library(
+            ("A", """{ "children": [ { "name": "B", "template": "B" } ] }"""),
+            ("B", """{ "children": [ { "name": "A", "template": "A" } ] }"""));
+
+        Assert.Equal(2, library.Report.Problems.Count(p => p.Rule.Contains("contains itself")));
+    }
+
+    [Fact]
     public void Folders_load_every_json_file_by_name()
     {
         var root = Directory.CreateTempSubdirectory("ghostroad-templates-").FullName;

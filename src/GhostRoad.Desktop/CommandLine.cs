@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace GhostRoad.Desktop;
+
+/// <summary>Reads the desktop program's arguments.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: GhostRoad.Desktop [options]
+          --save-dir DIR       keep the save and the log in DIR instead of the user's data folder
+          --seed N             seed the game's randomness so a run repeats (N is a whole number)
+          --size WxH           window size in pixels, for example 540x960
+          --screenshot FILE    draw some frames, save the last one as a PNG at FILE, and exit
+          --frames N           how many frames to draw before the screenshot (default 60)
+          --print-startup      print the time from start to the first drawn frame
+          --help               show this text
+        """;
+
+    private const int MinWindow = 64;
+    private const int MaxWindow = 16384;
+
+    /// <summary>The options, or a <see cref="UsageException"/> naming the argument that is wrong.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!seen.Add(name))
+            {
+                throw new UsageException($"{name} is given twice");
+            }
+
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new UsageException($"{name} needs a value");
+
+            switch (name)
+            {
+                case "--save-dir": options = options with { SaveDir = Value() }; break;
+                case "--seed": options = options with { Seed = Integer(name, Value(), int.MinValue) }; break;
+                case "--size": options = options with { Size = Size(Value()) }; break;
+                case "--screenshot": options = options with { Screenshot = Value() }; break;
+                case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; framesGiven = true; break;
+                case "--print-startup": options = options with { PrintStartup = true }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
+                default: throw new UsageException($"unknown argument '{name}'");
+            }
+        }
+
+        if (framesGiven && options.Screenshot == null)
+        {
+            throw new UsageException("--frames only counts frames for --screenshot");
+        }
+
+        return options;
+    }
+
+    private static int Integer(string name, string text, int min) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n
+            : throw new UsageException($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, got '{text}'");
+
+    private static (int, int) Size(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindow and <= MaxWindow && h is >= MinWindow and <= MaxWindow)
+        {
+            return (w, h);
+        }
+
+        throw new UsageException($"--size needs WIDTHxHEIGHT in pixels, each from {MinWindow} to {MaxWindow}, got '{text}'");
+    }
+}

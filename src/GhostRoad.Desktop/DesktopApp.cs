@@ -1,0 +1,113 @@
+using GhostRoad.Engine.Art;
+using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.MonoGame.Drawing;
+using GhostRoad.Engine.MonoGame.Hosting;
+using GhostRoad.Engine.MonoGame.Text;
+using GhostRoad.Engine.Platform;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
+using GhostRoad.Engine.Text;
+using GhostRoad.Game;
+
+namespace GhostRoad.Desktop;
+
+/// <summary>One run of the desktop game: the save folder and its log, the services, the content, the window.</summary>
+public sealed class DesktopApp : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly TextWriterLogSink _logFile;
+    private readonly IUnixClock _clock = new SystemUnixClock();
+
+    public DesktopApp(DesktopOptions options)
+    {
+        _options = options;
+        SaveDir = SaveLocation.ResolveFolder(options.SaveDir);
+        _logFile = TextWriterLogSink.AppendToFile(LogPath);
+        Log.AddSink(new TextWriterLogSink(Console.Error));
+        Log.AddSink(_logFile);
+    }
+
+    public string SaveDir { get; }
+
+    public string LogPath => SaveLocation.LogPath(SaveDir);
+
+    public Log Log { get; } = new();
+
+    /// <summary>The content folder the build copies next to the executable.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public int Run()
+    {
+        Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        var problems = new List<ContentProblem>();
+        using var fonts = LoadFonts(problems);
+        ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
+        using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
+        using var store = new DeferredPreferenceStore(OpenStore);
+        var services = new EngineServices
+        {
+            Log = Log,
+            Random = new GameRandom(_options.Seed),
+            UnixClock = _clock,
+            Preferences = store,
+            TextMeasurer = measurer,
+            Platform = host.Platform,
+        };
+
+        var art = ArtLibrary.Load(ContentRoot);
+        problems.AddRange(art.Problems);
+        if (problems.Count == 0)
+        {
+            var startup = GameBootstrap.Start(services, ContentRoot);
+            problems.AddRange(startup.Problems);
+            if (startup.Started)
+            {
+                store.Open();
+                host.ShowWorld(startup.World, art);
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            Log.Error($"the content has {problems.Count} problem(s); showing them instead of starting the game");
+            problems.ForEach(p => Log.Error(p.ToString()));
+            host.ShowProblems(problems.Select(p => p.ToString()).ToList(), measurer);
+        }
+
+        host.Run();
+        Log.Info("GhostRoad closed");
+        return 0;
+    }
+
+    /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
+    public void LogFailure(Exception e) => _logFile.Write(LogLevel.Error, $"unexpected failure: {e}");
+
+    public void Dispose() => _logFile.Dispose();
+
+    private HostOptions HostOptions() => new()
+    {
+        WindowWidth = _options.Size?.Width ?? 540,
+        WindowHeight = _options.Size?.Height ?? 960,
+        ScreenshotPath = _options.Screenshot == null ? null : Path.GetFullPath(_options.Screenshot),
+        ScreenshotFrames = _options.Frames,
+        PrintStartup = _options.PrintStartup,
+    };
+
+    /// <summary>The bundled font; without it the problem is listed and text is measured with fixed metrics and not drawn.</summary>
+    private static FontStashFonts? LoadFonts(List<ContentProblem> problems)
+    {
+        try
+        {
+            return FontStashFonts.LoadBundled(ContentRoot);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            problems.Add(new ContentProblem(BundledFont.RelativePath, "", $"the font cannot be read: {e.Message}"));
+            return null;
+        }
+    }
+
+    /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
+    private IPreferenceStore OpenStore() => SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+}

@@ -1,0 +1,19 @@
+namespace GhostRoad.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? SaveDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Frames { get; init; } = 60;
+
+    public bool PrintStartup { get; init; }
+
+    public bool Help { get; init; }
+}

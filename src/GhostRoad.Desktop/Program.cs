@@ -1,0 +1,46 @@
+namespace GhostRoad.Desktop;
+
+public static class Program
+{
+    /// <summary>Exit codes: 0 closed normally (or the screenshot was taken), 1 an unexpected failure, 2 a bad command line.</summary>
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"GhostRoad: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        DesktopApp? app = null;
+        try
+        {
+            app = new DesktopApp(options);
+            return app.Run();
+        }
+        catch (Exception e)
+        {
+            app?.LogFailure(e);
+            var details = app == null ? "" : $" (details in {app.LogPath})";
+            Console.Error.WriteLine($"GhostRoad stopped: {e.GetType().Name}: {OneLine(e.Message)}{details}");
+            return 1;
+        }
+        finally
+        {
+            app?.Dispose();
+        }
+    }
+
+    private static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using GhostRoad.Engine.Art;
+using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.MonoGame.Drawing;
+using GhostRoad.Engine.MonoGame.Input;
+using GhostRoad.Engine.MonoGame.Platform;
+using GhostRoad.Engine.Rendering;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Text;
+using GhostRoad.Engine.Ui;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Key = GhostRoad.Engine.Input.Key;
+
+namespace GhostRoad.Engine.MonoGame.Hosting;
+
+/// <summary>
+/// The desktop window. Each frame it reads input, steps the world once with the frame's real time, draws the world into a
+/// canvas-sized target and letterboxes that target into the window. One per process, and all of it on the thread that
+/// made it: MonoGame's GL work cannot move between threads or survive a second Game.
+/// </summary>
+public sealed class GameHost : Game
+{
+    private readonly HostOptions _options;
+    private readonly Log _log;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly ITextDrawer? _text;
+    private readonly SceneRenderer _sceneRenderer = new();
+    private readonly Engine.Input.InputState _screenInput = new();
+    private World? _world;
+    private ArtLibrary? _art;
+    private RenderList? _problemScreen;
+    private InputReader? _input;
+    private RenderTarget2D? _canvas;
+    private RenderListDrawer? _drawer;
+    private AtlasTextures? _atlas;
+    private SpriteBatch? _present;
+    private Letterbox _letterbox;
+    private Point _windowedSize;
+    private int _framesDrawn;
+
+    public GameHost(HostOptions options, Log log, ITextDrawer? text)
+    {
+        _options = options;
+        _log = log;
+        _text = text;
+        _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = true };
+        IsFixedTimeStep = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Platform = new DesktopPlatform(this, log);
+    }
+
+    public DesktopPlatform Platform { get; }
+
+    /// <summary>Runs this world: call before <see cref="Game.Run()"/>.</summary>
+    public void ShowWorld(World world, ArtLibrary art)
+    {
+        _world = world;
+        _art = art;
+    }
+
+    /// <summary>Shows the content problems instead of a game.</summary>
+    public void ShowProblems(IReadOnlyList<string> problems, ITextMeasurer measurer) => _problemScreen = ProblemScreen.Build(problems, measurer);
+
+    protected override void Initialize()
+    {
+        Window.Title = _options.Title;
+        Window.AllowUserResizing = true;
+        _graphics.PreferredBackBufferWidth = _options.WindowWidth;
+        _graphics.PreferredBackBufferHeight = _options.WindowHeight;
+        _graphics.ApplyChanges();
+        Window.ClientSizeChanged += (_, _) => UpdateLetterbox();
+        _input = new InputReader(Window);
+        UpdateLetterbox();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _canvas = new RenderTarget2D(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        _atlas = _art == null ? null : new AtlasTextures(GraphicsDevice, _art);
+        _drawer = new RenderListDrawer(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, _atlas, _text, _log);
+        _present = new SpriteBatch(GraphicsDevice);
+    }
+
+    protected override void UnloadContent()
+    {
+        _drawer?.Dispose();
+        _atlas?.Dispose();
+        _present?.Dispose();
+        _canvas?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var input = _world?.Services.Input ?? _screenInput;
+        _input!.Read(input, _letterbox);
+        if (input.WasPressed(Key.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        _world?.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        device.SetRenderTarget(_canvas);
+        if (_world is { } world)
+        {
+            var list = _sceneRenderer.Render(world);
+            device.Clear(ToXna(_sceneRenderer.Background));
+            _drawer!.Draw(list);
+        }
+        else
+        {
+            device.Clear(ToXna(ProblemScreen.Background));
+            if (_problemScreen != null)
+            {
+                _drawer!.Draw(_problemScreen);
+            }
+        }
+
+        device.SetRenderTarget(null);
+        device.Clear(Color.Black);
+        if (!_letterbox.IsEmpty)
+        {
+            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(_canvas, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
+            _present.End();
+        }
+
+        _framesDrawn++;
+        if (_options.ScreenshotPath is { } path && _framesDrawn >= _options.ScreenshotFrames)
+        {
+            SaveCanvas(path);
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDrawn == 1 && _options.PrintStartup)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
+            Console.Out.Flush();
+        }
+    }
+
+    private void SaveCanvas(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using (var file = File.Create(path))
+        {
+            _canvas!.SaveAsPng(file, _canvas.Width, _canvas.Height);
+        }
+
+        _log.Info($"screenshot of frame {_framesDrawn} saved to {path}");
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            _windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
+
+    /// <summary>Only recomputes where the canvas goes: MonoGame has already resized the back buffer when the window changes.</summary>
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private static Color ToXna(Mathematics.Color c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+}

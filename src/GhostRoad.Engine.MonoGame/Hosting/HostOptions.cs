@@ -1,0 +1,19 @@
+namespace GhostRoad.Engine.MonoGame.Hosting;
+
+/// <summary>How the desktop window starts, and whether this run only takes a screenshot.</summary>
+public sealed record HostOptions
+{
+    public string Title { get; init; } = "鬼途 GhostRoad";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>When set, the host draws <see cref="ScreenshotFrames"/> frames, saves the last canvas as PNG here, and exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = 60;
+
+    /// <summary>Prints the time from process start to the first drawn frame on standard output.</summary>
+    public bool PrintStartup { get; init; }
+}

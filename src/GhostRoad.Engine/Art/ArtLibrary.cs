@@ -1,0 +1,103 @@
+using GhostRoad.Engine.Content;
+
+namespace GhostRoad.Engine.Art;
+
+/// <summary>
+/// Every picture under content/art/, rasterised and packed into atlas pages. A picture's name is its file name without
+/// ".svg"; sub-folders only sort the files, so names must be unique across all of them.
+/// </summary>
+public sealed class ArtLibrary
+{
+    public const string Folder = "art";
+
+    public const int DefaultPageSize = 2048;
+
+    private readonly Dictionary<string, ArtRegion> _regions;
+
+    private ArtLibrary(Dictionary<string, ArtRegion> regions, IReadOnlyList<RasterImage> pages, IReadOnlyList<ContentProblem> problems)
+    {
+        _regions = regions;
+        Pages = pages;
+        Problems = problems;
+    }
+
+    /// <summary>The atlas pages, premultiplied RGBA.</summary>
+    public IReadOnlyList<RasterImage> Pages { get; }
+
+    /// <summary>Every file that could not be used, and why; the pictures that loaded are still there.</summary>
+    public IReadOnlyList<ContentProblem> Problems { get; }
+
+    public IEnumerable<string> Names => _regions.Keys.Order(StringComparer.Ordinal);
+
+    public bool Contains(string name) => _regions.ContainsKey(name);
+
+    public bool TryGet(string name, out ArtRegion region) => _regions.TryGetValue(name, out region);
+
+    /// <summary>The picture names content/art/ offers, without reading the pictures (for checking references headlessly).</summary>
+    public static IReadOnlySet<string> ListNames(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, Folder);
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal)!
+            : new HashSet<string>();
+    }
+
+    /// <summary>Loads content/art/ at <paramref name="scale"/> pixels per canvas pixel.</summary>
+    public static ArtLibrary Load(string contentRoot, float scale = 1, int pageSize = DefaultPageSize)
+    {
+        var report = new ContentReport();
+        var folder = Path.Combine(contentRoot, Folder);
+        if (!Directory.Exists(folder))
+        {
+            report.Add(Folder, "", "the folder is missing from the content");
+            return new ArtLibrary(new(), Array.Empty<RasterImage>(), report.Problems);
+        }
+
+        var pictures = new List<(string Name, string File, RasterImage Image, float Width, float Height)>();
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var file = Path.GetRelativePath(contentRoot, path).Replace('\\', '/');
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (files.TryGetValue(name, out var first))
+            {
+                report.Add(file, "", $"a picture named '{name}' already comes from {first}; picture names must be unique across art/");
+                continue;
+            }
+
+            files[name] = file;
+            try
+            {
+                var image = SvgRasterizer.Rasterize(path, scale);
+                pictures.Add((name, file, image, image.Width / scale, image.Height / scale));
+            }
+            catch (ContentException e)
+            {
+                report.AddRange(e.Problems.Select(p => p with { File = file }));
+            }
+        }
+
+        var (places, pageSizes) = ShelfPacker.Pack(pictures.Select(p => (p.Image.Width, p.Image.Height)).ToArray(), pageSize);
+        var pages = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
+        var regions = new Dictionary<string, ArtRegion>(StringComparer.Ordinal);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var (name, file, image, width, height) = pictures[i];
+            var (page, x, y) = places[i];
+            Blit(image, pages[page], pageSizes[page].Width, x, y);
+            regions[name] = new ArtRegion(name, file, page, x, y, image.Width, image.Height, width, height);
+        }
+
+        var images = pages.Select((p, i) => new RasterImage(pageSizes[i].Width, pageSizes[i].Height, p)).ToArray();
+        return new ArtLibrary(regions, images, report.Problems);
+    }
+
+    private static void Blit(RasterImage image, byte[] page, int pageWidth, int x, int y)
+    {
+        var row = image.Width * 4;
+        for (var r = 0; r < image.Height; r++)
+        {
+            Buffer.BlockCopy(image.Pixels, r * row, page, (((y + r) * pageWidth) + x) * 4, row);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace GhostRoad.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var options = CommandLine.Parse(new[]
+        {
+            "--save-dir", "/tmp/save", "--seed", "-42", "--size", "720x1280", "--screenshot", "shot.png", "--frames", "5", "--print-startup",
+        });
+
+        Assert.Equal(
+            new DesktopOptions { SaveDir = "/tmp/save", Seed = -42, Size = (720, 1280), Screenshot = "shot.png", Frames = 5, PrintStartup = true },
+            options);
+    }
+
+    [Fact]
+    public void NothingGivenMeansTheDefaults()
+    {
+        var options = CommandLine.Parse(Array.Empty<string>());
+
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal(60, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void AsksForHelp(string arg) => Assert.True(CommandLine.Parse(new[] { arg }).Help);
+
+    [Theory]
+    [InlineData("unknown argument '--sizes'", "--sizes", "540x960")]
+    [InlineData("unknown argument 'shot.png'", "shot.png")]
+    [InlineData("--save-dir needs a value", "--save-dir")]
+    [InlineData("--save-dir needs a value", "--save-dir", "--seed", "1")]
+    [InlineData("--seed needs a whole number, got 'x'", "--seed", "x")]
+    [InlineData("--seed needs a whole number, got '99999999999'", "--seed", "99999999999")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x960x2")]
+    [InlineData("--frames needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames only counts frames for --screenshot", "--frames", "10")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    public void ABadArgumentIsNamedInTheMessage(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+
+        Assert.Contains(message, e.Message);
+    }
+}
