@@ -6,6 +6,7 @@ internal static class Benchmarks
     public static IReadOnlyList<IBenchmark> All { get; } = new IBenchmark[]
     {
         new EngineFrameBenchmark(),
+        new ContentBenchmark(),
         new DesktopStartupBenchmark(),
     };
 }

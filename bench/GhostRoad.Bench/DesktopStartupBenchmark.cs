@@ -52,7 +52,7 @@ internal sealed class DesktopStartupBenchmark : IBenchmark
         try
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { desktopDll, "--print-startup", "--save-dir", saveDir })
+            foreach (var a in new[] { desktopDll, "--print-startup", "--save-dir", saveDir, "--screenshot", Path.Combine(saveDir, "first.png"), "--frames", "2" })
             {
                 start.ArgumentList.Add(a);
             }

@@ -13,6 +13,7 @@ public static class CommandLine
           --screenshot FILE    draw some frames, save the last one as a PNG at FILE, and exit
           --frames N           how many frames to draw before the screenshot (default 60)
           --print-startup      print the time from start to the first drawn frame
+          --validate-content   check all content, print every problem (exit 1) or a summary (exit 0)
           --help               show this text
         """;
 
@@ -45,6 +46,7 @@ public static class CommandLine
                 case "--screenshot": options = options with { Screenshot = Value() }; break;
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; framesGiven = true; break;
                 case "--print-startup": options = options with { PrintStartup = true }; break;
+                case "--validate-content": options = options with { ValidateContent = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
             }

@@ -16,4 +16,7 @@ public sealed record DesktopOptions
     public bool PrintStartup { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Check the content and report, without opening a window or touching the save.</summary>
+    public bool ValidateContent { get; init; }
 }

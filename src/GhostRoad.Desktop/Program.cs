@@ -23,6 +23,11 @@ public static class Program
             return 0;
         }
 
+        if (options.ValidateContent)
+        {
+            return ContentCheck.Run(DesktopApp.ContentRoot, Console.Out);
+        }
+
         DesktopApp? app = null;
         try
         {

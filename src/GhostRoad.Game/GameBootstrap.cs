@@ -1,39 +1,43 @@
-using GhostRoad.Engine.Art;
-using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Manager;
 
 namespace GhostRoad.Game;
 
-/// <summary>Loads the content and builds the game's scene: the root with its managers, the layers and the camera.</summary>
+/// <summary>Builds the game's scene from checked content: the root with its managers, the layers and the camera.</summary>
 public static class GameBootstrap
 {
     /// <summary>The template the scene is built from.</summary>
     public const string SceneTemplate = "Scene";
 
-    public static GameStartup Start(EngineServices services, string contentRoot)
+    /// <summary>Loads and checks the content, then starts the game if it is sound.</summary>
+    public static GameStartup Start(EngineServices services, string contentRoot) => Start(services, GameContent.Load(contentRoot));
+
+    public static GameStartup Start(EngineServices services, GameContent content)
     {
         MainController.ResetForNewBoot();
-        if (GameSettings.Load(contentRoot) is { } settingsProblem)
+        if (GameSettings.Load(content.Root) is { } settingsProblem)
         {
             services.Log.Warning(settingsProblem);
         }
 
         var world = new World(services);
-        var library = new TemplateLibrary(new ComponentRegistry(typeof(GameBootstrap).Assembly));
-        library.LoadFolders(contentRoot, "ui", "world");
-        library.Validate(ArtLibrary.ListNames(contentRoot));
-        if (!library.Report.IsValid)
+        if (!content.IsValid)
         {
-            return new GameStartup(world, library.Report.Problems);
+            return new GameStartup(world, content.Problems);
         }
 
-        if (!library.TryGet(SceneTemplate, out var scene))
+        if (!content.Templates.TryGet(SceneTemplate, out var scene))
         {
-            return new GameStartup(world, new[] { new ContentProblem("world", SceneTemplate, "the scene template is missing") });
+            return new GameStartup(world, new[] { new Engine.Content.ContentProblem("world", SceneTemplate, "the scene template is missing") });
+        }
+
+        if (content.MissingReferences.Count > 0)
+        {
+            services.Log.Warning($"{content.MissingReferences.Count} picture or template name(s) the tables use are still to be made; the game shows them blank");
         }
 
         world.Instantiate(scene);
-        return new GameStartup(world, Array.Empty<ContentProblem>());
+        MainController.Instance!.ConfigManager.Tables = content.Configs!;
+        return new GameStartup(world, Array.Empty<Engine.Content.ContentProblem>());
     }
 }

@@ -94,6 +94,7 @@ public sealed class MainController : Component
         TaskManager = Find<TaskManager>();
         AdManager = Find<AdManager>();
         AudioManager = Find<AudioManager>();
+        PlayerData.Host = new RootPlayerDataHost(this);
         World.Services.Platform.TargetFrameRate = TargetFrameRate;
         World.Services.Platform.KeepScreenAwake = true;
     }

@@ -1,8 +1,14 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Data;
 
 namespace GhostRoad.Game.Manager;
 
-/// <summary>A manager of the root that is still an empty shell: the issue that builds it fills it in.</summary>
+/// <summary>The tasks. Still a shell: the tasks work fills it in.</summary>
 public sealed class TaskManager : Component
 {
+    /// <summary>Counts a cleared stage towards the tasks. Until tasks exist there is nothing to count it towards.</summary>
+    public void PassLevel(StageAndDifficulty stage)
+    {
+        _ = stage;
+    }
 }

@@ -1,0 +1,78 @@
+using GhostRoad.Engine.Art;
+using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Text;
+using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Configs;
+
+namespace GhostRoad.Game;
+
+/// <summary>
+/// Everything the game reads from the content folder, loaded and checked in one go: the templates (with the pictures
+/// they name), the configuration tables, and the bundled font's cover of every text the game can show.
+/// </summary>
+public sealed class GameContent
+{
+    private GameContent(string root, TemplateLibrary templates, ConfigTables? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missing)
+    {
+        Root = root;
+        Templates = templates;
+        Configs = configs;
+        Problems = problems;
+        MissingReferences = missing;
+    }
+
+    public string Root { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>The tables; null when they have problems.</summary>
+    public ConfigTables? Configs { get; }
+
+    /// <summary>Every rule the content breaks; the game does not start while there is any.</summary>
+    public IReadOnlyList<ContentProblem> Problems { get; }
+
+    /// <summary>Pictures and templates the tables name that are still to be made; the game starts without them.</summary>
+    public IReadOnlyList<ContentProblem> MissingReferences { get; }
+
+    public bool IsValid => Problems.Count == 0;
+
+    public static GameContent Load(string contentRoot)
+    {
+        var pictures = ArtLibrary.ListNames(contentRoot);
+        var templates = new TemplateLibrary(new ComponentRegistry(typeof(GameContent).Assembly));
+        templates.LoadFolders(contentRoot, "ui", "world");
+        templates.Validate(pictures);
+        var problems = new List<ContentProblem>(templates.Report.Problems);
+
+        var tables = ConfigTables.Load(contentRoot, new ContentCatalog(pictures, templates.All.Select(t => t.Name)));
+        problems.AddRange(tables.Problems);
+        if (tables.Configs != null)
+        {
+            problems.AddRange(CheckFont(contentRoot, tables.Configs.ShownTexts().Concat(TemplateTexts(templates))));
+        }
+
+        return new GameContent(contentRoot, templates, tables.Configs, problems, tables.MissingReferences);
+    }
+
+    /// <summary>The font draws a missing character as a blank, so every character the game can show must be in it.</summary>
+    private static IEnumerable<ContentProblem> CheckFont(string contentRoot, IEnumerable<string> texts)
+    {
+        FontCoverage font;
+        try
+        {
+            font = FontCoverage.Load(Path.Combine(contentRoot, BundledFont.RelativePath));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return new[] { new ContentProblem(BundledFont.RelativePath, "", $"the font cannot be read: {e.Message}") };
+        }
+
+        var shown = texts.Select(t => string.Concat(RichTextParser.Parse(t).Select(r => r.Text)));
+        return font.FindMissing(shown)
+            .Select(cp => new ContentProblem(BundledFont.RelativePath, $"U+{cp:X4} '{char.ConvertFromUtf32(cp)}'", "a character the game shows is not in the bundled font; run tools/font/make-font-subset.sh"))
+            .ToList();
+    }
+
+    private static IEnumerable<string> TemplateTexts(TemplateLibrary templates) =>
+        templates.All.SelectMany(t => t.TextsOf(typeof(Text), nameof(Text.Content)));
+}
