@@ -270,14 +270,13 @@ internal sealed class AnimationJsonReader
         var position = 0;
         foreach (var e in _c.Items(animation, "events", where))
         {
-            var eventWhere = $"{where}: event {position++}";
+            var eventWhere = $"{where}: {JsonChecker.ItemWhere(e, "event", position++)}";
             if (!_c.Object(e, eventWhere, "an event", "name", "time", "int", "float", "string")
                 || _c.Text(e, "name", eventWhere, required: true) is not { } name)
             {
                 continue;
             }
 
-            eventWhere = $"{where}: event '{name}'";
             var time = _c.RequiredNumber(e, "time", eventWhere) ?? 0;
             if (time < 0)
             {

@@ -182,22 +182,39 @@ public sealed class AnimationState
         _notices.Drain(_raise);
     }
 
+    /// <summary>Tells each listener on its own, so one that fails (logged) does not keep the others from hearing.</summary>
     private void Raise(TrackEventKind kind, TrackEntry entry, AnimationEvent? animationEvent)
     {
-        try
+        Delegate? listeners = kind switch
         {
-            switch (kind)
-            {
-                case TrackEventKind.Start: Start?.Invoke(entry); break;
-                case TrackEventKind.Interrupt: Interrupt?.Invoke(entry); break;
-                case TrackEventKind.End: End?.Invoke(entry); break;
-                case TrackEventKind.Complete: Complete?.Invoke(entry); break;
-                case TrackEventKind.Event: Event?.Invoke(entry, animationEvent!); break;
-            }
+            TrackEventKind.Start => Start,
+            TrackEventKind.Interrupt => Interrupt,
+            TrackEventKind.End => End,
+            TrackEventKind.Complete => Complete,
+            _ => Event,
+        };
+        if (listeners == null)
+        {
+            return;
         }
-        catch (Exception e)
+
+        foreach (var listener in listeners.GetInvocationList())
         {
-            _log.Error($"a listener of {Data} failed on the {kind} notice of '{entry.Animation.Name}': {e}");
+            try
+            {
+                if (listener is Action<TrackEntry> notice)
+                {
+                    notice(entry);
+                }
+                else
+                {
+                    ((Action<TrackEntry, AnimationEvent>)listener)(entry, animationEvent!);
+                }
+            }
+            catch (Exception e)
+            {
+                _log.Error($"a listener of {Data} failed on the {kind} notice of '{entry.Animation.Name}': {e}");
+            }
         }
     }
 }

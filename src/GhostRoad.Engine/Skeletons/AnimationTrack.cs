@@ -66,8 +66,9 @@ public sealed class AnimationTrack
 
     /// <summary>
     /// Moves the track on by <paramref name="delta"/> seconds (already multiplied by the skeleton's overall speed).
-    /// Events fire when the play position passes them, each once per pass; the pass's last moment is included, so an
-    /// event at the very end fires just before that pass's Complete notice.
+    /// Events fire in the update whose play position reaches them, each once per pass: an update from a to b fires
+    /// those after a up to and including b, and the first update of a pass also fires those at 0. An event at the very
+    /// end fires just before that pass's Complete notice.
     /// </summary>
     internal void Advance(float delta)
     {
@@ -90,13 +91,13 @@ public sealed class AnimationTrack
             var remaining = duration - entry.PassTime;
             if (left < remaining - EndTolerance)
             {
-                FireEvents(entry, entry.PassTime, entry.PassTime + left, includeEnd: false);
+                FireEvents(entry, entry.PassTime, entry.PassTime + left);
                 entry.PassTime += left;
                 entry.TrackTime += left;
                 return;
             }
 
-            FireEvents(entry, entry.PassTime, duration, includeEnd: true);
+            FireEvents(entry, entry.PassTime, duration);
             var used = Math.Max(remaining, 0);
             entry.TrackTime += used;
             left -= used;
@@ -155,16 +156,16 @@ public sealed class AnimationTrack
         }
     }
 
-    private void FireEvents(TrackEntry entry, double from, double to, bool includeEnd)
+    private void FireEvents(TrackEntry entry, double from, double to)
     {
         foreach (var e in entry.Animation.Events)
         {
-            if (e.Time > to || (!includeEnd && e.Time >= to))
+            if (e.Time > to)
             {
                 return;
             }
 
-            if (e.Time >= from)
+            if (e.Time > from || (from == 0 && e.Time == 0))
             {
                 _notices.Add(TrackEventKind.Event, entry, e);
             }

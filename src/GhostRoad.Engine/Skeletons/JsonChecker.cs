@@ -29,6 +29,12 @@ internal sealed class JsonChecker
 
     public void Add(string where, string rule) => _report.Add(File, where, rule);
 
+    /// <summary>How messages name a list item: by its "name" when it has one, else by its place in the list.</summary>
+    public static string ItemWhere(JsonElement item, string kind, int position) =>
+        item.ValueKind == JsonValueKind.Object && item.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0
+            ? $"{kind} '{n.GetString()}'"
+            : $"{kind} {position}";
+
     /// <summary>Checks that the element is an object with only the given keys (and a comment), each once.</summary>
     public bool Object(JsonElement e, string where, string what, params string[] keys)
     {

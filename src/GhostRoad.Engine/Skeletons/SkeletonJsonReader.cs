@@ -31,14 +31,13 @@ internal static class SkeletonJsonReader
         var position = 0;
         foreach (var e in c.Items(root, "bones", "bones"))
         {
-            var where = $"bone {position++}";
+            var where = JsonChecker.ItemWhere(e, "bone", position++);
             if (!c.Object(e, where, "a bone", "name", "parent", "x", "y", "rotation", "scaleX", "scaleY", "length")
                 || c.Text(e, "name", where, required: true) is not { } name)
             {
                 continue;
             }
 
-            where = $"bone '{name}'";
             if (byName.ContainsKey(name))
             {
                 c.Add(where, "two bones share this name; bone names must be unique");
@@ -91,14 +90,13 @@ internal static class SkeletonJsonReader
         var position = 0;
         foreach (var e in c.Items(root, "slots", "slots"))
         {
-            var where = $"slot {position++}";
+            var where = JsonChecker.ItemWhere(e, "slot", position++);
             if (!c.Object(e, where, "a slot", "name", "bone", "attachment", "color")
                 || c.Text(e, "name", where, required: true) is not { } name)
             {
                 continue;
             }
 
-            where = $"slot '{name}'";
             if (slots.Any(s => s.Name == name))
             {
                 c.Add(where, "two slots share this name; slot names must be unique");
