@@ -11,7 +11,7 @@ public class TrackEntryRoutineTests
     public void A_routine_waiting_on_a_play_resumes_in_the_frame_it_completes()
     {
         var scene = new SkeletonScene();
-        var owner = scene.World.CreateObject("Owner").AddComponent<Owner>();
+        var owner = scene.World.CreateObject("EntryWaiter").AddComponent<EntryWaiter>();
         var entry = scene.State.SetAnimation(0, "once", false);
         var resumed = false;
         owner.StartRoutine(WaitThen(entry, () => resumed = true));
@@ -28,7 +28,7 @@ public class TrackEntryRoutineTests
     public void A_routine_waiting_on_a_play_resumes_when_it_is_replaced(bool loop)
     {
         var scene = new SkeletonScene();
-        var owner = scene.World.CreateObject("Owner").AddComponent<Owner>();
+        var owner = scene.World.CreateObject("EntryWaiter").AddComponent<EntryWaiter>();
         var entry = scene.State.SetAnimation(0, "once", loop);
         var resumed = false;
         owner.StartRoutine(WaitThen(entry, () => resumed = true));
@@ -44,7 +44,7 @@ public class TrackEntryRoutineTests
     public void A_routine_waiting_on_a_looping_play_keeps_waiting_through_its_passes()
     {
         var scene = new SkeletonScene();
-        var owner = scene.World.CreateObject("Owner").AddComponent<Owner>();
+        var owner = scene.World.CreateObject("EntryWaiter").AddComponent<EntryWaiter>();
         var entry = scene.State.SetAnimation(0, "loop", true);
         var resumed = false;
         owner.StartRoutine(WaitThen(entry, () => resumed = true));
@@ -59,7 +59,7 @@ public class TrackEntryRoutineTests
     public void A_routine_waiting_on_a_play_of_a_frozen_skeleton_waits_until_it_thaws()
     {
         var scene = new SkeletonScene();
-        var owner = scene.World.CreateObject("Owner").AddComponent<Owner>();
+        var owner = scene.World.CreateObject("EntryWaiter").AddComponent<EntryWaiter>();
         scene.Skeleton.TimeScale = 0;
         var entry = scene.State.SetAnimation(0, "once", false);
         var resumed = false;
@@ -78,7 +78,7 @@ public class TrackEntryRoutineTests
         then();
     }
 
-    private sealed class Owner : Component
+    private sealed class EntryWaiter : Component
     {
     }
 }
