@@ -62,7 +62,10 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
         }
     }
 
-    /// <summary>Builds the skeleton from rig data made in code instead of the library; only before anything else uses it.</summary>
+    /// <summary>
+    /// Builds the skeleton from rig data in hand instead of the library (a component added in code with no
+    /// <see cref="SkeletonName"/>); only before anything else uses the skeleton.
+    /// </summary>
     public void Initialize(SkeletonData data)
     {
         if (_skeleton != null)
@@ -137,7 +140,14 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
         context.Transform = objectTransform;
     }
 
-    protected override void Awake() => EnsureBuilt();
+    /// <summary>A named rig is built at once; without a name the component waits for <see cref="Initialize"/> (or logs on first use).</summary>
+    protected override void Awake()
+    {
+        if (!string.IsNullOrEmpty(SkeletonName))
+        {
+            EnsureBuilt();
+        }
+    }
 
     protected override void Update() => State.Update(World.Clock.DeltaTime * _timeScale);
 
