@@ -5,7 +5,7 @@ namespace GhostRoad.Engine.Skeletons;
 
 /// <summary>
 /// One posable copy of a rig: its bones and slots, the chosen skin and a root scale (an x-scale of -1 mirrors the
-/// rig). The pose is set by <see cref="AnimationState.Apply"/>, which ends with <see cref="UpdateWorldTransform"/>.
+/// rig). Its pose is set only by <see cref="AnimationState.Apply"/>: setup pose, animations, then world matrices.
 /// </summary>
 public sealed class Skeleton
 {
@@ -98,7 +98,7 @@ public sealed class Skeleton
     }
 
     /// <summary>Puts every bone and slot back to the setup pose (slot tints set by code stay).</summary>
-    public void SetToSetupPose()
+    internal void SetToSetupPose()
     {
         foreach (var bone in Bones)
         {
@@ -112,7 +112,7 @@ public sealed class Skeleton
     }
 
     /// <summary>Recomputes every bone's world matrix from the local pose, parents first.</summary>
-    public void UpdateWorldTransform()
+    internal void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(_scaleX, _scaleY);
         foreach (var bone in Bones)

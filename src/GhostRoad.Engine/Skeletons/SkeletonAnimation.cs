@@ -43,12 +43,12 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
         set => _timeScale = SpeedCheck.NonNegative(value, nameof(TimeScale));
     }
 
-    /// <summary>The posable skeleton, built from the rig on first use.</summary>
+    /// <summary>The skeleton, built from the rig on first use and posed as the animations stand when it is asked for.</summary>
     public Skeleton Skeleton
     {
         get
         {
-            EnsureBuilt();
+            EnsurePose();
             return _skeleton!;
         }
     }
@@ -98,11 +98,7 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
     }
 
     /// <summary>The bone, posed as the animations stand now (world values in this object's space).</summary>
-    public Bone? FindBone(string name)
-    {
-        EnsurePose();
-        return Skeleton.FindBone(name);
-    }
+    public Bone? FindBone(string name) => Skeleton.FindBone(name);
 
     /// <summary>Where the bone's origin is in the scene, through this object's transform; null when the rig has no such bone.</summary>
     public Vector3? GetBoneWorldPosition(string boneName)
@@ -117,7 +113,6 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
 
     public void Render(RenderContext context)
     {
-        EnsurePose();
         var skeleton = Skeleton;
         var objectTransform = context.Transform;
         foreach (var slot in skeleton.Slots)
@@ -154,7 +149,8 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
     /// <summary>Poses the skeleton only when something changed since the last pose.</summary>
     private void EnsurePose()
     {
-        var skeleton = Skeleton;
+        EnsureBuilt();
+        var skeleton = _skeleton!;
         if (_posedState == _state!.Version && _posedSkeleton == skeleton.Version)
         {
             return;

@@ -80,8 +80,9 @@ public sealed class SkeletonLibrary
     public void UseIn(World world) => InUse.AddOrUpdate(world, this);
 
     /// <summary>
-    /// Checks every <see cref="SkeletonAnimation"/> of the templates: it names a rig of this library, and its start skin
-    /// and start animation exist in that rig. Problems go to <see cref="Report"/> under the template's file.
+    /// Checks every <see cref="SkeletonAnimation"/> of the templates: it names a rig of this library, its start skin
+    /// and start animation exist in that rig, and its speed is not negative. Problems go to <see cref="Report"/> under
+    /// the template's file.
     /// </summary>
     public void CheckTemplates(TemplateLibrary templates)
     {
@@ -93,25 +94,33 @@ public sealed class SkeletonLibrary
 
     internal static SkeletonLibrary? For(World world) => InUse.TryGetValue(world, out var library) ? library : null;
 
-    private static string? Field(ComponentNode component, string name)
+    private static JsonElement? Field(ComponentNode component, string name)
     {
         foreach (var (field, value) in component.Fields)
         {
-            if (string.Equals(field, name, StringComparison.OrdinalIgnoreCase) && value.ValueKind == JsonValueKind.String)
+            if (string.Equals(field, name, StringComparison.OrdinalIgnoreCase))
             {
-                return value.GetString();
+                return value;
             }
         }
 
         return null;
     }
 
+    private static string? TextField(ComponentNode component, string name) =>
+        Field(component, name) is { ValueKind: JsonValueKind.String } value ? value.GetString() : null;
+
     private void CheckNode(string file, TemplateNode node)
     {
         foreach (var component in node.Components.Where(c => c.Type == typeof(SkeletonAnimation)))
         {
             var where = $"{node.Where}: {nameof(SkeletonAnimation)}";
-            if (Field(component, nameof(SkeletonAnimation.SkeletonName)) is not { } name)
+            if (Field(component, nameof(SkeletonAnimation.TimeScale)) is { ValueKind: JsonValueKind.Number } speed && speed.GetDouble() < 0)
+            {
+                Report.Add(file, where, $"\"{nameof(SkeletonAnimation.TimeScale)}\" cannot be negative");
+            }
+
+            if (TextField(component, nameof(SkeletonAnimation.SkeletonName)) is not { } name)
             {
                 Report.Add(file, where, $"names no skeleton; set \"{nameof(SkeletonAnimation.SkeletonName)}\"");
                 continue;
@@ -123,12 +132,12 @@ public sealed class SkeletonLibrary
                 continue;
             }
 
-            if (Field(component, nameof(SkeletonAnimation.StartSkin)) is { } skin && data.FindSkin(skin) == null)
+            if (TextField(component, nameof(SkeletonAnimation.StartSkin)) is { } skin && data.FindSkin(skin) == null)
             {
                 Report.Add(file, where, $"{data} has no skin '{skin}'");
             }
 
-            if (Field(component, nameof(SkeletonAnimation.StartAnimation)) is { } animation && data.FindAnimation(animation) == null)
+            if (TextField(component, nameof(SkeletonAnimation.StartAnimation)) is { } animation && data.FindAnimation(animation) == null)
             {
                 Report.Add(file, where, $"{data} has no animation '{animation}'");
             }

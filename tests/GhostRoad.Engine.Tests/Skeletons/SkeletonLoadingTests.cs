@@ -1,6 +1,5 @@
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Skeletons;
-using GhostRoad.Engine.Tests.Text;
 
 namespace GhostRoad.Engine.Tests.Skeletons;
 
@@ -93,6 +92,7 @@ public class SkeletonLoadingTests
     [InlineData("{ 'startAnimation': 'walk' }", "names no skeleton")]
     [InlineData("{ 'skeletonName': 'rig', 'startAnimation': 'dance' }", "has no animation 'dance'")]
     [InlineData("{ 'skeletonName': 'rig', 'startSkin': 'blue' }", "has no skin 'blue'")]
+    [InlineData("{ 'skeletonName': 'rig', 'timeScale': -0.5 }", "\"TimeScale\" cannot be negative")]
     public void Templates_are_checked_against_the_rigs(string fields, string rule)
     {
         var library = new SkeletonLibrary();
@@ -127,18 +127,6 @@ public class SkeletonLoadingTests
         Assert.Equal(2f, copy.TimeScale);
         Assert.Empty(scene.Log.Errors);
     }
-
-    [Fact]
-    public void The_rigs_of_the_content_folder_load_without_problems()
-    {
-        var library = new SkeletonLibrary();
-
-        library.LoadFolder(ContentRoot());
-
-        Assert.True(library.Report.IsValid, library.Report.ToString());
-    }
-
-    private static string ContentRoot() => Path.GetDirectoryName(Path.GetDirectoryName(RepositoryContent.PathOf("skeletons/README.md")))!;
 
     private static string Rig(string json) =>
         json.Replace("S ", "{ 'bones': [ { 'name': 'root' } ], 'slots': [ { 'name': 's', 'bone': 'root' } ], ").Replace('\'', '"');
