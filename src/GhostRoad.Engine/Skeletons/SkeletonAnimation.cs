@@ -146,6 +146,9 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
 
     protected override void Update() => State.Update(World.Clock.DeltaTime * _timeScale);
 
+    /// <summary>Ends every track, so routines elsewhere that wait on this skeleton's plays go on instead of waiting forever.</summary>
+    protected override void OnDestroy() => _state?.ClearTracks();
+
     /// <summary>Poses the skeleton only when something changed since the last pose.</summary>
     private void EnsurePose()
     {

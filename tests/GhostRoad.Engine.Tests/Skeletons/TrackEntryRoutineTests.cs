@@ -72,6 +72,22 @@ public class TrackEntryRoutineTests
         Assert.True(resumed);
     }
 
+    [Fact]
+    public void A_routine_elsewhere_waiting_on_a_play_goes_on_when_the_skeleton_is_destroyed()
+    {
+        var scene = new SkeletonScene();
+        var owner = scene.World.CreateObject("EntryWaiter").AddComponent<EntryWaiter>();
+        var entry = scene.State.SetAnimation(0, "loop", true);
+        var resumed = false;
+        owner.StartRoutine(WaitThen(entry, () => resumed = true));
+
+        scene.Object.Destroy();
+        scene.Step(2);
+
+        Assert.True(entry.IsEnded);
+        Assert.True(resumed);
+    }
+
     private static IEnumerator WaitThen(TrackEntry entry, Action then)
     {
         yield return Wait.For(entry);
