@@ -1,0 +1,9 @@
+namespace GhostRoad.Engine.Skeletons;
+
+internal enum CurveKind
+{
+    Linear,
+    Stepped,
+    Eased,
+    Bezier,
+}

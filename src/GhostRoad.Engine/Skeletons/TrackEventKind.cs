@@ -1,0 +1,10 @@
+namespace GhostRoad.Engine.Skeletons;
+
+internal enum TrackEventKind
+{
+    Start,
+    Interrupt,
+    End,
+    Complete,
+    Event,
+}
