@@ -1,39 +1,131 @@
+using System.Globalization;
 using System.Text.Json;
+using GhostRoad.Game.Ads;
 
 namespace GhostRoad.Game;
 
 /// <summary>
-/// Build settings: the addresses of the user-agreement and privacy pages. Read from content/settings.json, each value
-/// overridable by an environment variable (GHOSTROAD_AGREEMENT_URL, GHOSTROAD_PRIVACY_URL).
+/// Build settings: the addresses of the user-agreement and privacy pages, the ad client's application and unit ids,
+/// and how the local ad client behaves. Read from content/settings.json, each value overridable by an environment
+/// variable (see the <c>Env</c> constants). The ids are secrets of the build: no message ever shows them.
 /// </summary>
 public sealed class GameSettings
 {
+    public const string AgreementUrlEnv = "GHOSTROAD_AGREEMENT_URL";
+    public const string PrivacyUrlEnv = "GHOSTROAD_PRIVACY_URL";
+    public const string AppIdEnv = "GHOSTROAD_AD_APP_ID";
+    public const string UnitIdEnv = "GHOSTROAD_AD_UNIT_ID";
+    public const string AdVideoSecondsEnv = "GHOSTROAD_AD_VIDEO_SECONDS";
+    public const string AdFailsInitEnv = "GHOSTROAD_AD_FAILS_INIT";
+    public const string AdHasNoVideoEnv = "GHOSTROAD_AD_HAS_NO_VIDEO";
+
+    public const float DefaultAdVideoSeconds = 5;
+    public const float MinAdVideoSeconds = 1;
+    public const float MaxAdVideoSeconds = 60;
+
     public static GameSettings Current { get; private set; } = new();
 
     public string AgreementUrl { get; init; } = "";
 
     public string PrivacyUrl { get; init; } = "";
 
-    /// <summary>Reads the settings file; a missing or unreadable file leaves the addresses empty and says why.</summary>
-    public static string? Load(string contentRoot)
+    /// <summary>The ad client's application id: 32 hexadecimal digits, upper-case.</summary>
+    public string AppId { get; init; } = "";
+
+    /// <summary>The id of the rewarded-video ad unit: 32 hexadecimal digits, upper-case.</summary>
+    public string UnitId { get; init; } = "";
+
+    /// <summary>How long the local ad client's video plays, in real seconds.</summary>
+    public float AdVideoSeconds { get; init; } = DefaultAdVideoSeconds;
+
+    /// <summary>The local ad client reports every initialisation as failed.</summary>
+    public bool AdFailsInit { get; init; }
+
+    /// <summary>The local ad client never has a video ready.</summary>
+    public bool AdHasNoVideo { get; init; }
+
+    /// <summary>Reads the settings file and the environment; returns what was wrong, one problem a line, or null.</summary>
+    public static string? Load(string contentRoot) => Load(contentRoot, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// As <see cref="Load(string)"/> with the environment given. A missing or unreadable file leaves the defaults; a
+    /// value out of its range keeps the default (or the file's value, when an override is wrong) and says why.
+    /// </summary>
+    internal static string? Load(string contentRoot, Func<string, string?> environment)
     {
         var path = Path.Combine(contentRoot, "settings.json");
+        var problems = new List<string>();
         GameSettings file = new();
-        string? problem = null;
         try
         {
             file = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
-            problem = $"{path}: cannot be read: {e.Message}";
+            problems.Add($"{path}: cannot be read: {e.Message}");
         }
 
         Current = new GameSettings
         {
-            AgreementUrl = Environment.GetEnvironmentVariable("GHOSTROAD_AGREEMENT_URL") ?? file.AgreementUrl,
-            PrivacyUrl = Environment.GetEnvironmentVariable("GHOSTROAD_PRIVACY_URL") ?? file.PrivacyUrl,
+            AgreementUrl = environment(AgreementUrlEnv) ?? file.AgreementUrl,
+            PrivacyUrl = environment(PrivacyUrlEnv) ?? file.PrivacyUrl,
+            AppId = Id(environment(AppIdEnv), AppIdEnv, file.AppId, $"{path}: appId", problems),
+            UnitId = Id(environment(UnitIdEnv), UnitIdEnv, file.UnitId, $"{path}: unitId", problems),
+            AdVideoSeconds = Seconds(environment(AdVideoSecondsEnv), file.AdVideoSeconds, path, problems),
+            AdFailsInit = Flag(environment(AdFailsInitEnv), AdFailsInitEnv, file.AdFailsInit, problems),
+            AdHasNoVideo = Flag(environment(AdHasNoVideoEnv), AdHasNoVideoEnv, file.AdHasNoVideo, problems),
         };
-        return problem;
+        return problems.Count == 0 ? null : string.Join(Environment.NewLine, problems);
+    }
+
+    /// <summary>A malformed id is kept (the ad client will refuse it), and reported without its value.</summary>
+    private static string Id(string? overridden, string env, string fromFile, string fileSource, List<string> problems)
+    {
+        var id = overridden ?? fromFile;
+        if (!AdIdFormat.IsValid(id))
+        {
+            var source = overridden != null ? env : fileSource;
+            problems.Add($"{source}: expected {AdIdFormat.Length} hexadecimal digits (0-9, A-F); the value given ({id.Length} characters) is not one, so the game runs without ads");
+        }
+
+        return id;
+    }
+
+    private static float Seconds(string? overridden, float fromFile, string path, List<string> problems)
+    {
+        var range = $"between {MinAdVideoSeconds} and {MaxAdVideoSeconds} seconds";
+        if (!InRange(fromFile))
+        {
+            problems.Add($"{path}: adVideoSeconds: expected {range}, got {fromFile.ToString(CultureInfo.InvariantCulture)}; using {DefaultAdVideoSeconds}");
+            fromFile = DefaultAdVideoSeconds;
+        }
+
+        if (overridden == null)
+        {
+            return fromFile;
+        }
+
+        if (float.TryParse(overridden, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && InRange(seconds))
+        {
+            return seconds;
+        }
+
+        problems.Add($"{AdVideoSecondsEnv}: expected {range}, got '{overridden}'; using {fromFile.ToString(CultureInfo.InvariantCulture)}");
+        return fromFile;
+    }
+
+    private static bool InRange(float seconds) => seconds is >= MinAdVideoSeconds and <= MaxAdVideoSeconds;
+
+    private static bool Flag(string? overridden, string env, bool fromFile, List<string> problems)
+    {
+        switch (overridden?.Trim().ToLowerInvariant())
+        {
+            case null: return fromFile;
+            case "1" or "true": return true;
+            case "0" or "false": return false;
+            default:
+                problems.Add($"{env}: expected 1, 0, true or false, got '{overridden}'; using {(fromFile ? "true" : "false")}");
+                return fromFile;
+        }
     }
 }

@@ -21,7 +21,7 @@ public sealed class UIManager : Component
         "AltarPage", "SeamPage", "GetCardPage", "BonfirePage", "RecoverPage", "StagePage", "GuidePage", "ExplorePage", "CreatePage",
         "ItemTraderPage", "SlotMachines", "TrainSelectPage", "DialoguePage", "SweepPage", "ProloguePage", "AdPage", "AddOilPage",
         "ResurrectionPage", "FirmPage", "SettingPage", "AdTrainPage", "AdTrainSelectPage", "ItemRecyclePage", "ThreeDayPage",
-        "SuperTipPage",
+        "SuperTipPage", "AdVideoPage",
     };
 
     private readonly Dictionary<string, ObjectTemplate?> _templates = new(StringComparer.Ordinal);
@@ -97,6 +97,9 @@ public sealed class UIManager : Component
     public SceneObject OpenItemRecyclePage() => OpenOnScreen("ItemRecyclePage");
 
     public SceneObject OpenThreeDayPage() => OpenOnScreen("ThreeDayPage");
+
+    /// <summary>The local ad client's full-screen video.</summary>
+    public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
 
     /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
     public void RemoveAllPage()
