@@ -36,6 +36,7 @@ public static class GameBootstrap
             services.Log.Warning($"{content.MissingReferences.Count} picture or template name(s) the tables use are still to be made; the game shows them blank");
         }
 
+        content.Skeletons.UseIn(world);
         world.Instantiate(scene);
         MainController.Instance!.ConfigManager.Tables = content.Configs!;
         return new GameStartup(world, Array.Empty<Engine.Content.ContentProblem>());

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Skeletons;
 using GhostRoad.Engine.Text;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Configs;
@@ -12,10 +13,11 @@ namespace GhostRoad.Game;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string root, TemplateLibrary templates, ConfigTables? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missing)
+    private GameContent(string root, TemplateLibrary templates, SkeletonLibrary skeletons, ConfigTables? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missing)
     {
         Root = root;
         Templates = templates;
+        Skeletons = skeletons;
         Configs = configs;
         Problems = problems;
         MissingReferences = missing;
@@ -24,6 +26,9 @@ public sealed class GameContent
     public string Root { get; }
 
     public TemplateLibrary Templates { get; }
+
+    /// <summary>The skeleton rigs.</summary>
+    public SkeletonLibrary Skeletons { get; }
 
     /// <summary>The tables; null when they have problems.</summary>
     public ConfigTables? Configs { get; }
@@ -42,7 +47,11 @@ public sealed class GameContent
         var templates = new TemplateLibrary(new ComponentRegistry(typeof(GameContent).Assembly));
         templates.LoadFolders(contentRoot, "ui", "world");
         templates.Validate(pictures);
+        var skeletons = new SkeletonLibrary();
+        skeletons.LoadFolder(contentRoot);
+        skeletons.CheckTemplates(templates);
         var problems = new List<ContentProblem>(templates.Report.Problems);
+        problems.AddRange(skeletons.Report.Problems);
 
         var tables = ConfigTables.Load(contentRoot, new ContentCatalog(pictures, templates.All.Select(t => t.Name)));
         problems.AddRange(tables.Problems);
@@ -51,7 +60,7 @@ public sealed class GameContent
             problems.AddRange(CheckFont(contentRoot, tables.Configs.ShownTexts().Concat(TemplateTexts(templates))));
         }
 
-        return new GameContent(contentRoot, templates, tables.Configs, problems, tables.MissingReferences);
+        return new GameContent(contentRoot, templates, skeletons, tables.Configs, problems, tables.MissingReferences);
     }
 
     /// <summary>The font draws a missing character as a blank, so every character the game can show must be in it.</summary>

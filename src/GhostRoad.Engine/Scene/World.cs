@@ -42,6 +42,9 @@ public sealed class World
 
     public UiSystem Ui { get; }
 
+    /// <summary>The rigs skeleton components of this world are made from.</summary>
+    public Skeletons.SkeletonLibrary? Skeletons { get; set; }
+
     /// <summary>Objects with no parent, in order.</summary>
     internal List<SceneObject> RootObjects { get; } = new();
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Scene;
@@ -14,7 +13,6 @@ public sealed class SkeletonLibrary
 {
     public const string Folder = "skeletons";
 
-    private static readonly ConditionalWeakTable<World, SkeletonLibrary> InUse = new();
 
     private readonly Dictionary<string, SkeletonData> _skeletons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
@@ -77,7 +75,7 @@ public sealed class SkeletonLibrary
         _skeletons.TryGetValue(name, out var data) ? data : throw new ContentException(Folder, name, $"no skeleton named '{name}'");
 
     /// <summary>Lets the world's skeleton components find their rigs here.</summary>
-    public void UseIn(World world) => InUse.AddOrUpdate(world, this);
+    public void UseIn(World world) => world.Skeletons = this;
 
     /// <summary>
     /// Checks every <see cref="SkeletonAnimation"/> of the templates: it names a rig of this library, its start skin
@@ -92,7 +90,7 @@ public sealed class SkeletonLibrary
         }
     }
 
-    internal static SkeletonLibrary? For(World world) => InUse.TryGetValue(world, out var library) ? library : null;
+    internal static SkeletonLibrary? For(World world) => world.Skeletons;
 
     private static JsonElement? Field(ComponentNode component, string name)
     {
