@@ -9,6 +9,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
+using GhostRoad.Game.Gallery;
 
 namespace GhostRoad.Desktop;
 
@@ -59,11 +60,18 @@ public sealed class DesktopApp : IDisposable
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
-            var startup = GameBootstrap.Start(services, ContentRoot);
+            var startup = _options.Gallery
+                ? GalleryBootstrap.Start(services, GameContent.Load(ContentRoot), art, host.Exit, _options.GalleryPage - 1)
+                : GameBootstrap.Start(services, ContentRoot);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
-                store.Open();
+                // The gallery never touches the save, so it leaves the store unopened.
+                if (!_options.Gallery)
+                {
+                    store.Open();
+                }
+
                 host.ShowWorld(startup.World, art);
             }
         }
