@@ -40,6 +40,9 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        // Art and content are read and checked on other threads while the window and the font come up on this one.
+        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot));
+        var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
         var problems = new List<ContentProblem>();
         using var fonts = LoadFonts(problems);
         ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
@@ -55,11 +58,12 @@ public sealed class DesktopApp : IDisposable
             Platform = host.Platform,
         };
 
-        var art = ArtLibrary.Load(ContentRoot);
+        var art = artLoading.GetAwaiter().GetResult();
+        var content = contentLoading.GetAwaiter().GetResult();
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
-            var startup = GameBootstrap.Start(services, ContentRoot);
+            var startup = GameBootstrap.Start(services, content);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
