@@ -76,10 +76,8 @@ internal sealed class NotationReader
         if (!_hasPrevious)
         {
             _problem(where, "'-' holds the token before it, and there is none");
-            return;
         }
-
-        if (_previousIsNote)
+        else if (_previousIsNote)
         {
             var last = _notes[^1];
             _notes[^1] = last with { Beats = last.Beats + _unit };
@@ -96,7 +94,7 @@ internal sealed class NotationReader
         if (colon >= 0 && !TryBeats(token[(colon + 1)..], out beats))
         {
             _problem(where, "the length after ':' must be a positive number of beats, such as 0.5, 2 or 1/3");
-            return;
+            beats = _unit;
         }
 
         if (head == "0")
@@ -105,14 +103,14 @@ internal sealed class NotationReader
             return;
         }
 
+        // A faulty token still takes its time, so one fault is reported once and not again as a short bar.
         var (frequency, velocity) = _instrument.IsPitched ? PitchOf(head, where) : HitOf(head, where);
-        if (velocity == 0)
+        if (velocity > 0)
         {
-            return;
+            _notes.Add(new ScoreNote(_beat, beats, frequency, velocity));
         }
 
-        _notes.Add(new ScoreNote(_beat, beats, frequency, velocity));
-        Advance(beats, isNote: true);
+        Advance(beats, isNote: velocity > 0);
     }
 
     private (float Frequency, float Velocity) PitchOf(string head, string where)

@@ -122,15 +122,17 @@ internal sealed class ScoreReader
 
     private int Key(JsonElement root)
     {
+        const int middleC = 60;
         var text = root.TryGetProperty("key", out _) ? Text(root, "key", "") : "C4";
         if (text == null)
         {
-            return 60;
+            return middleC;
         }
 
         if (!Pitch.TryParseName(text, out var midi))
         {
             Problem("", $"\"key\" '{text}' is not a note name; write a letter A–G, an optional # or b and an octave 0–8, such as D4");
+            return middleC;
         }
 
         return midi;
