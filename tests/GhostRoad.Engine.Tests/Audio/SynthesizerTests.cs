@@ -12,7 +12,8 @@ public class SynthesizerTests
     [InlineData(97, 4, 1)]
     public void A_loop_is_exactly_its_bars_of_16_bit_mono_pcm(int tempo, int beatsPerBar, int bars)
     {
-        var clip = Clip(Score(Track("pluck", "1 2 3 5 6 1' 6 5 3 2 1 0".Split(' ').Take(beatsPerBar).Aggregate((a, b) => $"{a} {b}")), bars, tempo, loop: true, beatsPerBar: beatsPerBar));
+        var oneBar = string.Join(' ', Enumerable.Repeat("5", beatsPerBar));
+        var clip = Clip(Score(Track("pluck", oneBar), bars, tempo, loop: true, beatsPerBar: beatsPerBar));
 
         var expected = (int)Math.Round(bars * beatsPerBar * 60.0 / tempo * AudioClip.SampleRate);
         Assert.Equal(expected, clip.SampleCount);
