@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.MonoGame.Audio;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Hosting;
 using GhostRoad.Engine.MonoGame.Text;
@@ -54,6 +55,7 @@ public sealed class DesktopApp : IDisposable
             Random = new GameRandom(_options.Seed),
             UnixClock = _clock,
             Preferences = store,
+            Audio = MonoGameAudioOutput.Open(Log),
             TextMeasurer = measurer,
             Platform = host.Platform,
         };
