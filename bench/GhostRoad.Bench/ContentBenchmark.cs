@@ -42,15 +42,7 @@ internal sealed class ContentBenchmark : IBenchmark
     {
         var store = new MemoryPreferenceStore();
         store.SetString(SaveKeys.Followers, followers);
-        var world = new World(new EngineServices
-        {
-            Log = new Log(),
-            Random = new GameRandom(1),
-            UnixClock = new ManualUnixClock(1_766_400_000),
-            Preferences = store,
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = new HeadlessPlatform(),
-        });
+        var world = new World(HeadlessServices.Create(preferences: store));
         var player = world.CreateObject("Managers").AddComponent<PlayerData>();
         player.Host = new BenchPlayerDataHost(tables);
         player.Init();

@@ -21,15 +21,7 @@ internal sealed class EngineFrameBenchmark : IBenchmark
 
     public IEnumerable<string> Run()
     {
-        var world = new World(new EngineServices
-        {
-            Log = new Log(),
-            Random = new GameRandom(1),
-            UnixClock = new ManualUnixClock(0),
-            Preferences = new MemoryPreferenceStore(),
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = new HeadlessPlatform(),
-        });
+        var world = new World(HeadlessServices.Create());
         var parents = new List<SceneObject>();
         for (var i = 0; i < Objects; i++)
         {

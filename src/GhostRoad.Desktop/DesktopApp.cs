@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.MonoGame.Audio;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Hosting;
 using GhostRoad.Engine.MonoGame.Text;
@@ -41,6 +42,9 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        // Art and content are read and checked on other threads while the window and the font come up on this one.
+        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot));
+        var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
         var problems = new List<ContentProblem>();
         using var fonts = LoadFonts(problems);
         ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
@@ -52,17 +56,19 @@ public sealed class DesktopApp : IDisposable
             Random = new GameRandom(_options.Seed),
             UnixClock = _clock,
             Preferences = store,
+            Audio = MonoGameAudioOutput.Open(Log),
             TextMeasurer = measurer,
             Platform = host.Platform,
         };
 
-        var art = ArtLibrary.Load(ContentRoot);
+        var art = artLoading.GetAwaiter().GetResult();
+        var content = contentLoading.GetAwaiter().GetResult();
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
             var startup = _options.Gallery
-                ? GalleryBootstrap.Start(services, GameContent.Load(ContentRoot), art, host.Exit, _options.GalleryPage - 1)
-                : GameBootstrap.Start(services, ContentRoot);
+                ? GalleryBootstrap.Start(services, content, art, host.Exit, _options.GalleryPage - 1)
+                : GameBootstrap.Start(services, content);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {

@@ -53,7 +53,7 @@ public sealed class ArtLibrary
             return new ArtLibrary(new(), Array.Empty<RasterImage>(), report.Problems);
         }
 
-        var pictures = new List<(string Name, string File, RasterImage Image, float Width, float Height)>();
+        var sources = new List<(string Name, string File, string Path)>();
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -66,14 +66,33 @@ public sealed class ArtLibrary
             }
 
             files[name] = file;
+            sources.Add((name, file, path));
+        }
+
+        // Each picture is parsed and drawn on its own, so they are rasterised side by side; the order stays the files' order.
+        var results = new (RasterImage? Image, IReadOnlyList<ContentProblem>? Problems)[sources.Count];
+        Parallel.For(0, sources.Count, i =>
+        {
             try
             {
-                var image = SvgRasterizer.Rasterize(path, scale);
-                pictures.Add((name, file, image, image.Width / scale, image.Height / scale));
+                results[i] = (SvgRasterizer.Rasterize(sources[i].Path, scale), null);
             }
             catch (ContentException e)
             {
-                report.AddRange(e.Problems.Select(p => p with { File = file }));
+                results[i] = (null, e.Problems.Select(p => p with { File = sources[i].File }).ToList());
+            }
+        });
+
+        var pictures = new List<(string Name, string File, RasterImage Image, float Width, float Height)>();
+        for (var i = 0; i < sources.Count; i++)
+        {
+            if (results[i].Image is { } image)
+            {
+                pictures.Add((sources[i].Name, sources[i].File, image, image.Width / scale, image.Height / scale));
+            }
+            else
+            {
+                report.AddRange(results[i].Problems!);
             }
         }
 

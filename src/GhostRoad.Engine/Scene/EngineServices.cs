@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Audio;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Input;
 using GhostRoad.Engine.Platform;
@@ -6,7 +7,7 @@ using GhostRoad.Engine.Text;
 
 namespace GhostRoad.Engine.Scene;
 
-/// <summary>What the host hands to the world: the log, randomness, wall clock, saved values, input, text metrics and the platform.</summary>
+/// <summary>What the host hands to the world: the log, randomness, wall clock, saved values, input, text metrics, the platform and the sound output.</summary>
 public sealed class EngineServices
 {
     public required Log Log { get; init; }
@@ -22,4 +23,6 @@ public sealed class EngineServices
     public required IPlatform Platform { get; init; }
 
     public InputState Input { get; init; } = new();
+
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 }

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Manager;
 
@@ -12,8 +13,9 @@ public sealed class GameManager : Component
     /// <summary>Shows the hub: every page goes and the hub's pages open.</summary>
     public void ChangeToMainSceneObject()
     {
-        var ui = MainController.Instance!.UIManager;
-        ui.RemoveAllPage();
-        ui.OpenMainPage();
+        var root = MainController.Instance!;
+        root.UIManager.RemoveAllPage();
+        root.UIManager.OpenMainPage();
+        root.AudioManager.ChangeMusic(MusicType.Main);
     }
 }

@@ -17,15 +17,7 @@ internal sealed class PhysicsScene
     {
         var log = new Log();
         log.AddSink(LogSink);
-        World = new World(new EngineServices
-        {
-            Log = log,
-            Random = new GameRandom(1),
-            UnixClock = new ManualUnixClock(0),
-            Preferences = new GhostRoad.Engine.Storage.MemoryPreferenceStore(),
-            TextMeasurer = new GhostRoad.Engine.Text.FixedMetricTextMeasurer(),
-            Platform = new GhostRoad.Engine.Hosting.HeadlessPlatform(),
-        });
+        World = new World(GhostRoad.Engine.Hosting.HeadlessServices.Create(log));
         _counter = World.CreateObject("clock").AddComponent<FixedStepCounter>();
 
         // An empty frame starts the counter, so it sees every fixed step from here on.

@@ -12,19 +12,8 @@ internal static class TestWorld
 {
     public static (World World, MemoryLogSink Log) Create()
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        var services = new EngineServices
-        {
-            Log = log,
-            Random = new GameRandom(1),
-            UnixClock = new ManualUnixClock(1_700_000_000),
-            Preferences = new MemoryPreferenceStore(),
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = new HeadlessPlatform(),
-        };
-        return (new World(services), sink);
+        var (log, sink) = HeadlessServices.RecordingLog();
+        return (new World(HeadlessServices.Create(log)), sink);
     }
 
     public static HeadlessHost Host() => new(Create().World);

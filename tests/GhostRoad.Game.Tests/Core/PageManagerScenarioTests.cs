@@ -33,13 +33,13 @@ public class PageManagerScenarioTests
     {
         var game = GameHarness.Boot();
         game.Host.Step();
-        game.Root.UIManager.OpenSettingPage();
+        game.Root.UIManager.OpenStagePage();
         game.Host.Step();
-        Assert.Equal("设置", game.Host.TextOf("SettingPage/Panel/Title"));
+        Assert.Equal("选择关卡", game.Host.TextOf("StagePage/Panel/Title"));
 
-        game.Host.Click("SettingPage/Panel/CloseBtn");
+        game.Host.Click("StagePage/Panel/CloseBtn");
 
-        Assert.False(game.Host.IsVisible("SettingPage"));
+        Assert.False(game.Host.IsVisible("StagePage"));
     }
 
     [Fact]

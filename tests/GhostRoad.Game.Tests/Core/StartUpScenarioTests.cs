@@ -84,6 +84,9 @@ public class StartUpScenarioTests
 
         Assert.False(game.Host.IsVisible("LoginPage"));
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        var music = game.World.FindComponents<GhostRoad.Engine.Audio.AudioPlayer>().Single(p => p.Name == "Music");
+        Assert.Equal(game.Root.AudioManager.MusicDatas.First(d => d.Type == GhostRoad.Game.Enums.MusicType.Main).Clip, music.Clip);
+        Assert.True(music.IsPlaying);
         game.AssertNoErrors();
     }
 

@@ -20,15 +20,7 @@ internal sealed class PlayerRig
         Clock = new ManualUnixClock(now);
         var log = new Log();
         log.AddSink(Log);
-        World = new World(new EngineServices
-        {
-            Log = log,
-            Random = new GameRandom(1),
-            UnixClock = Clock,
-            Preferences = Store,
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = new HeadlessPlatform(),
-        });
+        World = new World(HeadlessServices.Create(log, Store, Clock));
         Host = new FakePlayerDataHost(tables ?? ShippedTables.Tables);
         Player = World.CreateObject("Managers").AddComponent<PlayerData>();
         Player.Host = Host;

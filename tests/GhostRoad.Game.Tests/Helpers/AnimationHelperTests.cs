@@ -45,15 +45,7 @@ public class AnimationHelperTests
     {
         var log = new Log();
         log.AddSink(_log);
-        var world = new World(new EngineServices
-        {
-            Log = log,
-            Random = new GameRandom(1),
-            UnixClock = new ManualUnixClock(1_766_400_000),
-            Preferences = new MemoryPreferenceStore(),
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = new HeadlessPlatform(),
-        });
+        var world = new World(HeadlessServices.Create(log));
         var library = new SkeletonLibrary();
         library.LoadText("unit", "skeletons/unit.json", Rig);
         Assert.True(library.Report.IsValid, library.Report.ToString());

@@ -40,20 +40,10 @@ internal sealed class GameHarness
 
     public static GameHarness Boot(IPreferenceStore? store = null, long now = 1_766_400_000, int seed = 1)
     {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
+        var (log, sink) = HeadlessServices.RecordingLog();
         var platform = new HeadlessPlatform();
         var clock = new ManualUnixClock(now);
-        var services = new EngineServices
-        {
-            Log = log,
-            Random = new GameRandom(seed),
-            UnixClock = clock,
-            Preferences = store ?? new MemoryPreferenceStore(),
-            TextMeasurer = new FixedMetricTextMeasurer(),
-            Platform = platform,
-        };
+        var services = HeadlessServices.Create(log, store, clock, seed, platform);
         var startup = GameBootstrap.Start(services, ContentRoot);
         Assert.True(startup.Started, string.Join(Environment.NewLine, startup.Problems));
         return new GameHarness(new HeadlessHost(startup.World), sink, platform, clock);
