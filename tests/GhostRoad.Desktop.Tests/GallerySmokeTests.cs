@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using GhostRoad.Desktop.Tests.Harness;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
@@ -61,6 +62,36 @@ public class GallerySmokeTests
             var (x, y) = (20 + (i % 4 * 263), HeaderHeight + (i / 4 * (CellHeight + CellGap)));
             var ink = picture.PixelsUnlikeBackground(x + 4, y + 4, 242, 216);
             Assert.True(ink > 200, $"picture cell {i + 1} is empty: {ink} pixels unlike its panel");
+        }
+    }
+
+    [KeyboardFact]
+    public void Esc_closes_the_gallery_window()
+    {
+        using var folder = new TempFolder();
+        var info = new ProcessStartInfo(DesktopProcess.Executable) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--gallery", "--save-dir", folder.Path })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var game = Process.Start(info) ?? throw new InvalidOperationException($"could not start {info.FileName}");
+        var log = game.StandardError.ReadToEndAsync();
+        try
+        {
+            Xdotool.FocusWindowOf(game);
+            Xdotool.Run("keydown", "Escape");
+
+            Assert.True(game.WaitForExit(Xdotool.Patience), "the gallery window stayed open after Esc");
+            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log.Result}");
+        }
+        finally
+        {
+            Xdotool.Run("keyup", "Escape");
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
         }
     }
 
