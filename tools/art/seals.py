@@ -116,9 +116,6 @@ def seal(name, char, kind):
 """
 
 
-def write(art):
-    folder = art / "abilities"
-    folder.mkdir(parents=True, exist_ok=True)
+def pictures():
     for name, (char, kind) in SEALS.items():
-        (folder / f"ability_{name}.svg").write_text(seal(name, char, kind), encoding="utf-8")
-    return len(SEALS)
+        yield f"abilities/ability_{name}", seal(name, char, kind)

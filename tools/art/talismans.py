@@ -130,13 +130,3 @@ def pictures():
         "雷火符: a talisman crackling with lightning and fire.",
         PAPER_DEFS, '<circle cx="128" cy="124" r="124" fill="url(#fire)"/>',
         _strip("url(#paper)", "#B8962E", RED, "雷", RED, double=True, seal=True), bolts, tilt=-6)
-
-
-def write(art):
-    count = 0
-    for name, text in pictures():
-        path = art / f"{name}.svg"
-        path.parent.mkdir(parents=True, exist_ok=True)
-        path.write_text(text, encoding="utf-8")
-        count += 1
-    return count
