@@ -1,5 +1,6 @@
 #!/usr/bin/python3
-"""Writes the generated pictures of content/art/ (see tools/art/README.md). Same inputs, same bytes."""
+"""Writes the generated pictures of content/art/ and the rigs of content/skeletons/ that go with them (see
+tools/art/README.md). Same inputs, same bytes."""
 
 import sys
 from pathlib import Path
@@ -9,6 +10,8 @@ sys.path.insert(0, str(Path(__file__).resolve().parent))
 import backgrounds  # noqa: E402
 import cards  # noqa: E402
 import glyphs  # noqa: E402
+import rigparts  # noqa: E402
+import rigs  # noqa: E402
 import seals  # noqa: E402
 import talismans  # noqa: E402
 
@@ -26,5 +29,6 @@ def write(module):
 
 
 if __name__ == "__main__":
-    for module in (seals, talismans, cards, backgrounds):
+    for module in (seals, talismans, cards, backgrounds, rigparts):
         write(module)
+    rigs.write()
