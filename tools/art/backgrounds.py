@@ -43,42 +43,52 @@ def _crest(base, waves, step=16, width=W):
 
 def _wrapped(x, reach, fragment, width=W):
     """The fragment drawn at x, and again one width over when it reaches across an edge."""
-    copies = [x]
-    if x - reach < 0:
-        copies.append(x + width)
-    if x + reach > width:
-        copies.append(x - width)
-    return "".join(f'<g transform="translate({_n(cx)} 0)">{fragment}</g>' for cx in copies)
+    return "".join(f'<g transform="translate({_n(cx)} 0)">{fragment}</g>' for cx in _copies(x, reach, width))
+
+
+def _ellipse(cx, cy, rx, ry):
+    """Path data of one ellipse, so many can share a single path element (one element rasterises much faster than many)."""
+    return f"M{_n(cx - rx)} {_n(cy)} a{_n(rx)} {_n(ry)} 0 1 0 {_n(2 * rx)} 0 a{_n(rx)} {_n(ry)} 0 1 0 {_n(-2 * rx)} 0"
+
+
+def _copies(x, reach, width=W):
+    """The x positions to draw something at: x, and one width over when it reaches across an edge."""
+    return [x] + ([x + width] if x - reach < 0 else []) + ([x - width] if x + reach > width else [])
 
 
 def _stars(rng, count, height, width=W):
-    out = []
+    buckets = {0.5: [], 0.75: [], 1: []}
+    glints = []
     for _ in range(count):
         x, y, r = rng.uniform(0, width), rng.uniform(0, height), rng.choice((1, 1, 1.4, 1.8, 2.4))
-        alpha = rng.uniform(0.45, 1)
-        star = f'<circle cx="0" cy="{_n(y)}" r="{r}" fill="#FFF6D8" fill-opacity="{alpha:.2f}"/>'
-        if r > 2:
-            star += f'<path d="M-7 {_n(y)} H7 M0 {_n(y - 7)} V{_n(y + 7)}" stroke="#FFF6D8" stroke-opacity="0.5" stroke-width="1.2"/>'
-        out.append(_wrapped(x, 8, star, width))
-    return "".join(out)
+        alpha = rng.choice((0.5, 0.75, 1))
+        for cx in _copies(x, 8, width):
+            buckets[alpha].append(_ellipse(cx, y, r, r))
+            if r > 2:
+                glints.append(f"M{_n(cx - 7)} {_n(y)} H{_n(cx + 7)} M{_n(cx)} {_n(y - 7)} V{_n(y + 7)}")
+    paths = "".join(f'<path d="{" ".join(d)}" fill="#FFF6D8" fill-opacity="{a}"/>' for a, d in buckets.items() if d)
+    return paths + f'<path d="{" ".join(glints)}" stroke="#FFF6D8" stroke-opacity="0.5" stroke-width="1.2"/>'
+
+
+def _sky_strip(height, stops, comment):
+    """A sky is the same all along, so it is a narrow strip stretched across the view: big gradients are slow to rasterise."""
+    defs = ('<linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">'
+            + "".join(f'<stop offset="{o}" stop-color="{c}"/>' for o, c in stops) + '</linearGradient>')
+    return _svg(64, height, comment, f'  <rect width="64" height="{height}" fill="url(#sky)"/>', defs)
 
 
 # ----------------------------------------------------------------------------------------------------------- road
 
 def road_sky():
-    rng = random.Random(11)
-    defs = """
-    <linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">
-      <stop offset="0" stop-color="#070920"/><stop offset="0.55" stop-color="#141A45"/><stop offset="1" stop-color="#33397A"/>
-    </linearGradient>"""
-    clouds = "".join(
-        f'<path d="{_ridge(y, waves, y + 60)}" fill="#4A4F8F" fill-opacity="{o}"/>'
-        for y, waves, o in ((640, ((18, 3, 0.3), (10, 7, 1.1)), 0.16), (760, ((22, 2, 2.0), (12, 5, 0.4)), 0.2)))
-    body = (f'  <rect width="{W}" height="1024" fill="url(#sky)"/>\n  {_stars(rng, 170, 720)}\n  {clouds}')
-    return _svg(W, 1024, "Road sky: indigo night with stars and faint cloud bands; tiles horizontally.", body, defs)
+    return _sky_strip(1024, ((0, "#070920"), (0.55, "#141A45"), (1, "#33397A")),
+                      "Road sky: the indigo night, darkest at the top; 64 px wide, stretch it across the view (it is the same all along).")
 
 
 def road_far():
+    rng = random.Random(11)
+    clouds = "".join(
+        f'<path d="{_ridge(y, waves, y + 60)}" fill="#4A4F8F" fill-opacity="{o}"/>'
+        for y, waves, o in ((420, ((18, 3, 0.3), (10, 7, 1.1)), 0.16), (500, ((22, 2, 2.0), (12, 5, 0.4)), 0.2)))
     back = _ridge(560, ((70, 2, 0.4), (40, 5, 1.3), (18, 11, 2.2)), 1024)
     front = _ridge(700, ((50, 3, 2.1), (26, 7, 0.2), (10, 17, 1.0)), 1024)
     defs = """
@@ -103,9 +113,9 @@ def road_far():
                      f'<rect x="{px - w + 6}" y="{_n(y + 6)}" width="{2 * w - 12}" height="24" fill="#1A1F47"/>')
     pagoda = ("".join(tiers) + f'<path d="M{px} {_n(py - 150)} V{_n(py - 122)}" stroke="#1A1F47" stroke-width="4"/>'
               f'<rect x="{px - 6}" y="{_n(py - 20)}" width="12" height="12" fill="#FFD98A"/><rect x="{px - 4}" y="{_n(py - 78)}" width="8" height="9" fill="#FFD98A" fill-opacity="0.8"/>')
-    body = (f'  <path d="{back}" fill="url(#back)"/>\n  {pagoda}\n  <rect y="600" width="{W}" height="200" fill="url(#mist)"/>\n'
-            f'  <path d="{front}" fill="url(#front)"/>\n  <rect y="780" width="{W}" height="180" fill="url(#mist)"/>')
-    return _svg(W, 1024, "Road, far layer: two ridges of mountains in mist and a distant pagoda; clear above; tiles horizontally.", body, defs)
+    body = (f'  {_stars(rng, 170, 520)}\n  {clouds}\n  <path d="{back}" fill="#2A3166"/>\n  {pagoda}\n  <rect y="600" width="{W}" height="200" fill="url(#mist)"/>\n'
+            f'  <path d="{front}" fill="#1C2150"/>\n  <rect y="780" width="{W}" height="180" fill="url(#mist)"/>')
+    return _svg(W, 1024, "Road, far layer: stars and faint clouds over two ridges of mountains in mist and a distant pagoda; clear above; tiles horizontally.", body, defs)
 
 
 def _pine(h):
@@ -184,7 +194,7 @@ def road_mid():
       <stop offset="0" stop-color="#141936"/><stop offset="1" stop-color="#0D1026"/>
     </linearGradient>"""
     return _svg(W, 1024, "Road, middle layer: pines, round-crowned trees, graves, village houses with lit windows and lantern posts on a low hill; "
-                "clear above; tiles horizontally.", f'  {body}\n  <path d="{ground}" fill="url(#hill)"/>\n  <path d="{_crest(840, waves)}" fill="none" stroke="#262C5C" stroke-width="3"/>', defs)
+                "clear above; tiles horizontally.", f'  {body}\n  <path d="{ground}" fill="#111530"/>\n  <path d="{_crest(840, waves)}" fill="none" stroke="#262C5C" stroke-width="3"/>', defs)
 
 
 def road_surface():
@@ -202,39 +212,58 @@ def road_surface():
     ruts = "".join(f'<path d="{_ridge(y, ((3, k, p),), y + 8, width=W)}" fill="#3A3042" fill-opacity="0.55"/>'
                    for y, k, p in ((150, 3, 0.0), (214, 4, 1.0), (326, 2, 2.0), (392, 5, 0.5)))
     dashes = "".join(f'<rect x="{x}" y="266" width="72" height="12" rx="6" fill="#D9CDA8" fill-opacity="0.85"/>' for x in range(20, W, 128))
-    pebbles = "".join(_wrapped(rng.uniform(0, W), 10,
-                               f'<ellipse cx="0" cy="{_n(rng.uniform(110, 436))}" rx="{_n(rng.uniform(3, 8))}" ry="{_n(rng.uniform(2, 5))}" fill="#6E6070"/>')
-                      for _ in range(120))
-    tufts = "".join(_wrapped(rng.uniform(0, W), 14, f'<path d="M-10 {y} L-4 {y - 14} L0 {y - 2} L5 {y - 16} L10 {y}" fill="#2C5244"/>')
-                    for y in [int(rng.choice((60, 80, 94, 470, 490, 506))) for _ in range(90)])
-    body = (f'  <rect width="{W}" height="512" fill="url(#earth)"/>\n  {ruts}\n  {pebbles}\n  {dashes}\n'
-            f'  <path d="{top_edge}" fill="url(#grass)"/>\n  <path d="{bottom_edge}" fill="url(#grass)"/>\n  {tufts}')
+    pebbles = _merged([(rng.uniform(0, W), rng.uniform(110, 436), rng.uniform(3, 8), rng.uniform(2, 5)) for _ in range(120)], 10,
+                      lambda x, y, rx, ry: _ellipse(x, y, rx, ry), 'fill="#6E6070"')
+    tufts = _merged([(rng.uniform(0, W), rng.choice((60, 80, 94, 470, 490, 506))) for _ in range(90)], 14, _tuft, 'fill="#2C5244"')
+    bands = '<rect y="96" width="{0}" height="60" fill="#3E3346" fill-opacity="0.6"/><rect y="392" width="{0}" height="56" fill="#3E3346" fill-opacity="0.5"/>'.format(W)
+    body = (f'  <rect width="{W}" height="512" fill="#54465A"/>\n  {bands}\n  {ruts}\n  {pebbles}\n  {dashes}\n'
+            f'  <path d="{top_edge}" fill="#17302B"/>\n  <path d="{bottom_edge}" fill="#1B3630"/>\n  {tufts}')
     return _svg(W, 512, "Road surface: grass verges and a packed-earth road of two lanes (upper y 96-272, lower 272-448) divided by a "
                 "dashed line of pale stones; opaque; tiles horizontally.", body, defs)
 
 
-def _lily(s):
-    petals = "".join(f'<path d="M0 -40 C{_n(14 * math.cos(a))} {_n(-40 + 14 * math.sin(a))} {_n(22 * math.cos(a))} {_n(-40 + 22 * math.sin(a) - 6)} {_n(26 * math.cos(a))} {_n(-40 + 26 * math.sin(a) - 12)}" '
-                     f'fill="none" stroke="#C0392B" stroke-width="3" stroke-linecap="round"/>'
-                     for a in [math.tau * i / 6 + 0.3 for i in range(6)])
-    return (f'<g transform="scale({s})"><path d="M0 0 V-40" stroke="#1E3A2E" stroke-width="3"/>{petals}'
-            f'<circle cx="0" cy="-40" r="5" fill="#E0533F"/></g>')
+def _merged(items, reach, shape, paint):
+    """Many small shapes as one path element (one element rasterises far faster than many); each item is drawn by
+    shape(x, *rest) at its x, and again one width over when it reaches across an edge."""
+    return f'<path d="{" ".join(shape(cx, *rest) for x, *rest in items for cx in _copies(x, reach))}" {paint}/>'
+
+
+def _tuft(x, y, size=1):
+    return (f"M{_n(x - 10 * size)} {_n(y)} L{_n(x - 4 * size)} {_n(y - 14 * size)} L{_n(x)} {_n(y - 2 * size)} "
+            f"L{_n(x + 5 * size)} {_n(y - 16 * size)} L{_n(x + 10 * size)} {_n(y)} Z")
+
+
+def _lilies(items):
+    """Red spider lilies (彼岸花) at (x, foot y, size): stems, curling petals and hearts, three paths for all of them."""
+    def stem(x, y, k):
+        return f"M{_n(x)} {_n(y)} V{_n(y - 40 * k)}"
+
+    def petals(x, y, k):
+        cy = y - 40 * k
+        return " ".join(f"M{_n(x)} {_n(cy)} C{_n(x + 14 * k * math.cos(a))} {_n(cy + 14 * k * math.sin(a))} {_n(x + 22 * k * math.cos(a))} "
+                        f"{_n(cy + k * (22 * math.sin(a) - 6))} {_n(x + 26 * k * math.cos(a))} {_n(cy + k * (26 * math.sin(a) - 12))}"
+                        for a in [math.tau * i / 6 + 0.3 for i in range(6)])
+
+    def heart(x, y, k):
+        return _ellipse(x, y - 40 * k, 5 * k, 5 * k)
+
+    return (_merged(items, 30, stem, 'stroke="#1E3A2E" stroke-width="3"')
+            + _merged(items, 30, petals, 'fill="none" stroke="#C0392B" stroke-width="3" stroke-linecap="round"')
+            + _merged(items, 30, heart, 'fill="#E0533F"'))
 
 
 def road_near():
     """512 tall: a low bamboo fence, tall grass and red spider lilies along the bottom, clear above."""
     rng = random.Random(41)
     grass = _ridge(420, ((14, 6, 0.5), (8, 15, 1.7), (5, 31, 0.2)), 512)
-    blades = "".join(_wrapped(x, 30, f'<path d="M-14 470 Q{_n(rng.uniform(-20, 20))} {_n(rng.uniform(300, 360))} {_n(rng.uniform(-6, 6))} {_n(rng.uniform(290, 340))} Q4 400 14 470 Z" fill="#0C1424"/>')
-                     for x in [rng.uniform(0, W) for _ in range(70)])
-    fence = []
-    for x in range(0, W, 64):
-        h = 150 + 20 * math.sin(math.tau * 4 * x / W)
-        fence.append(f'<rect x="{x + 22}" y="{_n(460 - h)}" width="20" height="{_n(h)}" rx="6" fill="#14182E" stroke="#2A3062" stroke-width="2"/>'
-                     f'<path d="M{x + 22} {_n(470 - h * 0.6)} H{x + 42}" stroke="#2A3062" stroke-width="2"/>')
+    blades = _merged([(rng.uniform(0, W), rng.uniform(-20, 20), rng.uniform(300, 360), rng.uniform(-6, 6), rng.uniform(290, 340)) for _ in range(70)], 30,
+                     lambda x, c1, c2, tx, ty: f"M{_n(x - 14)} 470 Q{_n(x + c1)} {_n(c2)} {_n(x + tx)} {_n(ty)} Q{_n(x + 4)} 400 {_n(x + 14)} 470 Z", 'fill="#0C1424"')
+    heights = [(x, 150 + 20 * math.sin(math.tau * 4 * x / W)) for x in range(0, W, 64)]
+    fence = [_merged(heights, 0, lambda x, h: f"M{x + 28} {_n(460 - h)} H{x + 36} Q{x + 42} {_n(460 - h)} {x + 42} {_n(466 - h)} V460 H{x + 22} V{_n(466 - h)} Q{x + 22} {_n(460 - h)} {x + 28} {_n(460 - h)} Z",
+                     'fill="#14182E" stroke="#2A3062" stroke-width="2"'),
+             _merged(heights, 0, lambda x, h: f"M{x + 22} {_n(470 - h * 0.6)} H{x + 42}", 'stroke="#2A3062" stroke-width="2"')]
     rails = "".join(f'<rect x="0" y="{y}" width="{W}" height="12" fill="#181C36" stroke="#2A3062" stroke-width="2"/>' for y in (352, 410))
-    lilies = "".join(_wrapped(x, 30, f'<g transform="translate(0 {_n(rng.uniform(440, 470))})">{_lily(rng.uniform(0.9, 1.3))}</g>')
-                     for x in [rng.uniform(0, W) for _ in range(26)])
+    lilies = _lilies([(rng.uniform(0, W), rng.uniform(440, 470), rng.uniform(0.9, 1.3)) for _ in range(26)])
     body = f'  {"".join(fence)}\n  {rails}\n  {blades}\n  <path d="{grass}" fill="#0A1020"/>\n  {lilies}'
     return _svg(W, 512, "Road, near layer: a bamboo fence, tall grass and red spider lilies in front of the road; clear above; tiles horizontally.", body)
 
@@ -245,27 +274,23 @@ def battle_ground():
     """The battlefield floor, seen from above at a slant: trampled earth, grass patches, stones and ritual marks."""
     rng = random.Random(53)
     defs = """
-    <linearGradient id="soil" x1="0" y1="0" x2="0" y2="1">
-      <stop offset="0" stop-color="#262A4E"/><stop offset="0.3" stop-color="#3A3450"/><stop offset="1" stop-color="#4A3E52"/>
-    </linearGradient>
     <radialGradient id="moonlight" cx="0.5" cy="0.5" r="0.5">
       <stop offset="0" stop-color="#8A90D0" stop-opacity="0.22"/><stop offset="1" stop-color="#8A90D0" stop-opacity="0"/>
     </radialGradient>"""
-    patches = "".join(_wrapped(x, 200, f'<ellipse cx="0" cy="{_n(rng.uniform(120, 1000))}" rx="{_n(rng.uniform(80, 190))}" ry="{_n(rng.uniform(24, 60))}" fill="#2B4A3E" fill-opacity="{rng.uniform(0.25, 0.45):.2f}"/>')
-                      for x in [rng.uniform(0, W) for _ in range(40)])
+    patches = "".join(_merged([(rng.uniform(0, W), rng.uniform(120, 1000), rng.uniform(80, 190), rng.uniform(24, 60)) for _ in range(20)], 200,
+                              _ellipse, f'fill="#2B4A3E" fill-opacity="{opacity}"') for opacity in (0.25, 0.4))
     pools = "".join(_wrapped(x, 420, f'<ellipse cx="0" cy="{_n(y)}" rx="420" ry="130" fill="url(#moonlight)"/>') for x, y in ((512, 420), (1536, 720)))
-    stones = "".join(_wrapped(x, 30, f'<ellipse cx="0" cy="{_n(y)}" rx="{_n(r)}" ry="{_n(r * 0.55)}" fill="#5A5470" stroke="#1A1630" stroke-width="3"/>'
-                                     f'<ellipse cx="{_n(-r * 0.3)}" cy="{_n(y - r * 0.2)}" rx="{_n(r * 0.35)}" ry="{_n(r * 0.18)}" fill="#7A7494"/>')
-                     for x, y, r in [(rng.uniform(0, W), rng.uniform(80, 1000), rng.uniform(8, 22)) for _ in range(50)])
-    tufts = "".join(_wrapped(x, 16, f'<path d="M-12 {_n(y)} L-5 {_n(y - 18)} L0 {_n(y - 3)} L6 {_n(y - 20)} L12 {_n(y)}" fill="#2E5A4A"/>')
-                    for x, y in [(rng.uniform(0, W), rng.uniform(60, 1010)) for _ in range(160)])
-    lilies = "".join(_wrapped(x, 30, f'<g transform="translate(0 {_n(y)})">{_lily(0.8)}</g>')
-                     for x, y in [(rng.uniform(0, W), rng.uniform(40, 110)) for _ in range(14)])
-    money = "".join(_wrapped(x, 12, f'<g transform="translate(0 {_n(y)}) rotate({rng.randrange(0, 90)})"><circle r="9" fill="#E8C547" stroke="#8F6B1F" stroke-width="2"/>'
-                                     f'<rect x="-3" y="-3" width="6" height="6" fill="#8F6B1F"/></g>')
-                    for x, y in [(rng.uniform(0, W), rng.uniform(120, 1000)) for _ in range(24)])
+    rocks = [(rng.uniform(0, W), rng.uniform(80, 1000), rng.uniform(8, 22)) for _ in range(50)]
+    stones = (_merged(rocks, 30, lambda x, y, r: _ellipse(x, y, r, r * 0.55), 'fill="#5A5470" stroke="#1A1630" stroke-width="3"')
+              + _merged(rocks, 30, lambda x, y, r: _ellipse(x - r * 0.3, y - r * 0.2, r * 0.35, r * 0.18), 'fill="#7A7494"'))
+    tufts = _merged([(rng.uniform(0, W), rng.uniform(60, 1010), 1.2) for _ in range(160)], 16, _tuft, 'fill="#2E5A4A"')
+    lilies = _lilies([(rng.uniform(0, W), rng.uniform(40, 110), 0.8) for _ in range(14)])
+    coins = [(rng.uniform(0, W), rng.uniform(120, 1000)) for _ in range(24)]
+    money = (_merged(coins, 12, lambda x, y: _ellipse(x, y, 9, 9), 'fill="#E8C547" stroke="#8F6B1F" stroke-width="2"')
+             + _merged(coins, 12, lambda x, y: f"M{_n(x - 3)} {_n(y - 3)} h6 v6 h-6 Z", 'fill="#8F6B1F"'))
     top_edge = _ridge(40, ((10, 5, 0.3), (6, 12, 1.1)), 0)
-    body = (f'  <rect width="{W}" height="1024" fill="url(#soil)"/>\n  {pools}\n  {patches}\n  {stones}\n  {money}\n  {tufts}\n'
+    bands = "".join(f'<rect y="{y}" width="{W}" height="{h}" fill="{c}"/>' for y, h, c in ((0, 140, "#2A2C50"), (140, 120, "#2F2E51"), (260, 120, "#343150"), (380, 140, "#393451"), (520, 160, "#3E3752"), (680, 344, "#433A52")))
+    body = (f'  {bands}\n  {pools}\n  {patches}\n  {stones}\n  {money}\n  {tufts}\n'
             f'  <path d="{top_edge}" fill="#141936"/>\n  {lilies}')
     return _svg(W, 1024, "Battlefield ground: moonlit trampled earth with grass, stones, scattered paper money and red lilies along the far edge; opaque; tiles horizontally.", body, defs)
 
@@ -277,32 +302,27 @@ PARKING = (540, 1530)  # centre of the van's parking spot in bg_hub_cinema, in p
 
 
 def hub_sky():
-    rng = random.Random(61)
-    defs = """
-    <linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">
-      <stop offset="0" stop-color="#060818"/><stop offset="0.45" stop-color="#121845"/><stop offset="0.75" stop-color="#2A3070"/><stop offset="1" stop-color="#3A3A7A"/>
-    </linearGradient>
-    <radialGradient id="halo" cx="0.5" cy="0.5" r="0.5">
-      <stop offset="0" stop-color="#F3EBD3" stop-opacity="0.45"/><stop offset="0.4" stop-color="#C9C6E8" stop-opacity="0.15"/><stop offset="1" stop-color="#C9C6E8" stop-opacity="0"/>
-    </radialGradient>
-    <radialGradient id="moon" cx="0.42" cy="0.38" r="0.6">
-      <stop offset="0" stop-color="#FFF8E4"/><stop offset="1" stop-color="#E6D9B4"/>
-    </radialGradient>"""
+    return _sky_strip(HUB_H, ((0, "#060818"), (0.45, "#121845"), (0.75, "#2A3070"), (1, "#3A3A7A")),
+                      "Hub sky: the night behind the cinema; 64 px wide, stretch it to the width of the view.")
+
+
+def _hub_night(rng):
+    """The moon at the top right, stars, and dark hills at the horizon, behind the cinema."""
     hills = (f'<path d="{_ridge(1180, ((40, 2, 0.5), (22, 5, 1.9)), HUB_H, step=12, width=HUB_W)}" fill="#1E2352"/>'
              f'<path d="{_ridge(1260, ((30, 3, 2.4), (14, 7, 0.6)), HUB_H, step=12, width=HUB_W)}" fill="#161A40"/>')
-    body = (f'  <rect width="{HUB_W}" height="{HUB_H}" fill="url(#sky)"/>\n  {_stars(rng, 140, 1100, HUB_W)}\n'
-            f'  <circle cx="800" cy="300" r="260" fill="url(#halo)"/>\n  <circle cx="800" cy="300" r="86" fill="url(#moon)"/>\n'
-            f'  <circle cx="776" cy="282" r="14" fill="#D8C99E" fill-opacity="0.55"/><circle cx="826" cy="326" r="20" fill="#D8C99E" fill-opacity="0.4"/>\n'
-            f'  {hills}')
-    return _svg(HUB_W, HUB_H, "Hub sky: the night over the cinema, a full moon at the top right and dark hills at the horizon; opaque.", body, defs)
+    return (f'{_stars(rng, 140, 1100, HUB_W)}<circle cx="800" cy="300" r="260" fill="url(#halo)"/><circle cx="800" cy="300" r="86" fill="url(#moon)"/>'
+            f'<circle cx="776" cy="282" r="14" fill="#D8C99E" fill-opacity="0.55"/><circle cx="826" cy="326" r="20" fill="#D8C99E" fill-opacity="0.4"/>{hills}')
 
 
 def hub_cinema():
     """The open-air cinema: the gate sign, the big screen on poles, strings of lanterns, benches and the van's spot."""
     defs = """
-    <linearGradient id="yard" x1="0" y1="0" x2="0" y2="1">
-      <stop offset="0" stop-color="#232247"/><stop offset="1" stop-color="#3A3050"/>
-    </linearGradient>
+    <radialGradient id="halo" cx="0.5" cy="0.5" r="0.5">
+      <stop offset="0" stop-color="#F3EBD3" stop-opacity="0.45"/><stop offset="0.4" stop-color="#C9C6E8" stop-opacity="0.15"/><stop offset="1" stop-color="#C9C6E8" stop-opacity="0"/>
+    </radialGradient>
+    <radialGradient id="moon" cx="0.42" cy="0.38" r="0.6">
+      <stop offset="0" stop-color="#FFF8E4"/><stop offset="1" stop-color="#E6D9B4"/>
+    </radialGradient>
     <linearGradient id="screen" x1="0" y1="0" x2="0" y2="1">
       <stop offset="0" stop-color="#E9E4F4"/><stop offset="1" stop-color="#B9B4D8"/>
     </linearGradient>
@@ -315,9 +335,10 @@ def hub_cinema():
     <linearGradient id="beam" x1="0" y1="1" x2="0" y2="0">
       <stop offset="0" stop-color="#FFF6D0" stop-opacity="0.35"/><stop offset="1" stop-color="#FFF6D0" stop-opacity="0"/>
     </linearGradient>"""
-    parts = []
-    # the yard (ground) from y 1250 down
-    parts.append(f'<path d="{_ridge(1250, ((6, 2, 0.3), (3, 5, 1.2)), HUB_H, step=12, width=HUB_W)}" fill="url(#yard)"/>')
+    parts = [_hub_night(random.Random(61))]
+    # the yard (ground) from y 1250 down, lighter towards the front
+    parts.append(f'<path d="{_ridge(1250, ((6, 2, 0.3), (3, 5, 1.2)), HUB_H, step=12, width=HUB_W)}" fill="#252349"/>'
+                 '<rect y="1520" width="1080" height="400" fill="#332D4F"/>')
     # trees either side
     for x, h in ((60, 420), (150, 330), (960, 400), (1040, 300)):
         parts.append(f'<g transform="translate({x} 1270)">{_pine(h)}</g>')
@@ -371,7 +392,7 @@ def hub_cinema():
     # a beam from the parking spot up to the screen (the van projects the films)
     parts.append(f'<path d="M{px - 20} {py - 60} L250 1000 L830 1000 L{px + 20} {py - 60} Z" fill="url(#beam)"/>')
     return _svg(HUB_W, HUB_H, f"Hub: the open-air cinema at night, its screen on poles under the sign 夜光放映厅, lantern strings, benches, and the "
-                f"projection van's parking spot centred at ({PARKING[0]}, {PARKING[1]}); clear sky above (bg_hub_sky goes behind).",
+                f"projection van's parking spot centred at ({PARKING[0]}, {PARKING[1]}), under the moon and stars; bg_hub_sky goes behind.",
                 "  " + "\n  ".join(parts), defs)
 
 

@@ -95,9 +95,9 @@ def seal(name, char, kind):
     seed = sum(map(ord, name))
     rng = random.Random(seed)
     # Tiny specks of the seal colour over the cut character, as on a real impression.
-    specks = "".join(
-        f'<circle cx="{rng.uniform(36, 124):.1f}" cy="{rng.uniform(36, 124):.1f}" r="{rng.uniform(0.8, 1.8):.1f}"/>'
-        for _ in range(14))
+    specks = " ".join(
+        f"M{x - r:.1f} {y:.1f} a{r:.1f} {r:.1f} 0 1 0 {2 * r:.1f} 0 a{r:.1f} {r:.1f} 0 1 0 {-2 * r:.1f} 0"
+        for x, y, r in [(rng.uniform(36, 124), rng.uniform(36, 124), rng.uniform(0.8, 1.8)) for _ in range(14)])
     return f"""<svg xmlns="http://www.w3.org/2000/svg" width="{SIZE}" height="{SIZE}" viewBox="0 0 {SIZE} {SIZE}">
   <!-- Ability seal '{name}': the character {char} cut into a round seal. Made by tools/art/make-art.py; do not edit by hand. -->
   <defs>
@@ -111,7 +111,7 @@ def seal(name, char, kind):
   <path d="{worn_circle(76, seed)}" fill="url(#face)" stroke="{dark}" stroke-width="2.5"/>
   {ring(kind, ink)}
   <path d="{glyphs.path(char, C, C, 84)}" fill="{ink}" stroke="{ink}" stroke-width="3.2" stroke-linejoin="round"/>
-  <g fill="{mid}" fill-opacity="0.85">{specks}</g>
+  <path d="{specks}" fill="{mid}" fill-opacity="0.85"/>
 </svg>
 """
 
