@@ -262,7 +262,9 @@ def road_near():
     fence = [_merged(heights, 0, lambda x, h: f"M{x + 28} {_n(460 - h)} H{x + 36} Q{x + 42} {_n(460 - h)} {x + 42} {_n(466 - h)} V460 H{x + 22} V{_n(466 - h)} Q{x + 22} {_n(460 - h)} {x + 28} {_n(460 - h)} Z",
                      'fill="#14182E" stroke="#2A3062" stroke-width="2"'),
              _merged(heights, 0, lambda x, h: f"M{x + 22} {_n(470 - h * 0.6)} H{x + 42}", 'stroke="#2A3062" stroke-width="2"')]
-    rails = "".join(f'<rect x="0" y="{y}" width="{W}" height="12" fill="#181C36" stroke="#2A3062" stroke-width="2"/>' for y in (352, 410))
+    # Rails run off both edges, so only their long sides are outlined (a stroked end would show at the seam).
+    rails = "".join(f'<rect x="0" y="{y}" width="{W}" height="12" fill="#181C36"/><path d="M0 {y} H{W} M0 {y + 12} H{W}" stroke="#2A3062" stroke-width="2"/>'
+                    for y in (352, 410))
     lilies = _lilies([(rng.uniform(0, W), rng.uniform(440, 470), rng.uniform(0.9, 1.3)) for _ in range(26)])
     body = f'  {"".join(fence)}\n  {rails}\n  {blades}\n  <path d="{grass}" fill="#0A1020"/>\n  {lilies}'
     return _svg(W, 512, "Road, near layer: a bamboo fence, tall grass and red spider lilies in front of the road; clear above; tiles horizontally.", body)
