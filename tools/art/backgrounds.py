@@ -256,7 +256,8 @@ def road_near():
     """512 tall: a low bamboo fence, tall grass and red spider lilies along the bottom, clear above."""
     rng = random.Random(41)
     grass = _ridge(420, ((14, 6, 0.5), (8, 15, 1.7), (5, 31, 0.2)), 512)
-    blades = _merged([(rng.uniform(0, W), rng.uniform(-20, 20), rng.uniform(300, 360), rng.uniform(-6, 6), rng.uniform(290, 340)) for _ in range(70)], 30,
+    # Tall blades stand clear of the edges: one leaning along the seam would split its outline across the two edges.
+    blades = _merged([(rng.uniform(40, W - 40), rng.uniform(-20, 20), rng.uniform(300, 360), rng.uniform(-6, 6), rng.uniform(290, 340)) for _ in range(70)], 30,
                      lambda x, c1, c2, tx, ty: f"M{_n(x - 14)} 470 Q{_n(x + c1)} {_n(c2)} {_n(x + tx)} {_n(ty)} Q{_n(x + 4)} 400 {_n(x + 14)} 470 Z", 'fill="#0C1424"')
     heights = [(x, 150 + 20 * math.sin(math.tau * 4 * x / W)) for x in range(0, W, 64)]
     fence = [_merged(heights, 0, lambda x, h: f"M{x + 28} {_n(460 - h)} H{x + 36} Q{x + 42} {_n(460 - h)} {x + 42} {_n(466 - h)} V460 H{x + 22} V{_n(466 - h)} Q{x + 22} {_n(460 - h)} {x + 28} {_n(460 - h)} Z",
