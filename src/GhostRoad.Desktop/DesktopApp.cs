@@ -42,13 +42,14 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
-        // Art and content are read and checked on other threads while the window and the font come up on this one.
-        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot));
+        // Content is read and checked, and art rasterised, on other threads while the window and the font come up on this one.
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
         var problems = new List<ContentProblem>();
         using var fonts = LoadFonts(problems);
         ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
+        var artScale = host.ArtScale;
+        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
         using var store = new DeferredPreferenceStore(OpenStore);
         var services = new EngineServices
         {
@@ -62,6 +63,7 @@ public sealed class DesktopApp : IDisposable
         };
 
         var art = artLoading.GetAwaiter().GetResult();
+        Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         var content = contentLoading.GetAwaiter().GetResult();
         problems.AddRange(art.Problems);
         if (problems.Count == 0)

@@ -53,6 +53,12 @@ public sealed class GameHost : Game
 
     public DesktopPlatform Platform { get; }
 
+    /// <summary>
+    /// How many pixels of art one canvas pixel needs at most on this display: the window can never be taller than the
+    /// screen, so art rasterised finer than that is never seen.
+    /// </summary>
+    public float ArtScale => Math.Clamp(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height / (float)Engine.Ui.Canvas.ReferenceHeight, 0.25f, 1f);
+
     /// <summary>Runs this world: call before <see cref="Game.Run()"/>.</summary>
     public void ShowWorld(World world, ArtLibrary art)
     {
