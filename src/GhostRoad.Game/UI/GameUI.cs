@@ -33,6 +33,7 @@ public sealed class GameUI : Component, IClosablePage
     private SceneObject _noTouch = null!;
     private SceneObject _moveTip = null!;
     private PlayerSpaceConfig? _spaceConfig;
+    private Counters? _shown;
 
     /// <summary>The run screen of the current outing, or null while none is open.</summary>
     public static GameUI? Current =>
@@ -88,13 +89,21 @@ public sealed class GameUI : Component, IClosablePage
         ReadKeys(World.Services.Input);
         var root = MainController.Instance!;
         var game = root.GameManager;
-        _manaNum.Content = game.Mana.ToString("0.0", CultureInfo.InvariantCulture);
-        _noTouch.SetActive(!game.IsFighting);
-        _followerNum.Content = $"鬼物:{game.CurFollowerData.Count}/{_spaceConfig?.Grid ?? 0}";
-        _itemNum.Content = $"道具:{game.CurItemData.Count}/{ItemBound}";
         var waves = game.CurStage?.GetConfig(root.ConfigManager.StageConfigs)?.Wave ?? 0;
-        _wave.Content = $"还剩{waves - game.PassWaveCount}波战斗";
-        _spiritNum.Content = game.Spirit.ToString(CultureInfo.InvariantCulture);
+        var shown = new Counters(game.Mana, game.IsFighting, game.CurFollowerData.Count, game.CurItemData.Count, waves - game.PassWaveCount, game.Spirit);
+        if (shown == _shown)
+        {
+            return;
+        }
+
+        // Texts are only rewritten when a number changed, so a quiet road costs no formatting.
+        _shown = shown;
+        _manaNum.Content = shown.Mana.ToString("0.0", CultureInfo.InvariantCulture);
+        _noTouch.SetActive(!shown.IsFighting);
+        _followerNum.Content = $"鬼物:{shown.Followers}/{_spaceConfig?.Grid ?? 0}";
+        _itemNum.Content = $"道具:{shown.Items}/{ItemBound}";
+        _wave.Content = $"还剩{shown.WavesLeft}波战斗";
+        _spiritNum.Content = shown.Spirit.ToString(CultureInfo.InvariantCulture);
     }
 
     private static SceneObject Required(ReferenceCollector rc, string key) =>
@@ -129,4 +138,6 @@ public sealed class GameUI : Component, IClosablePage
     }
 
     private void SetSpeed(bool fast) => World.Clock.TimeScale = fast ? FastTimeScale : 1;
+
+    private readonly record struct Counters(float Mana, bool IsFighting, int Followers, int Items, int WavesLeft, int Spirit);
 }
