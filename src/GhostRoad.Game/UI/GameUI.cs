@@ -109,8 +109,14 @@ public sealed class GameUI : Component, IClosablePage
     private static SceneObject Required(ReferenceCollector rc, string key) =>
         rc.GetObject<SceneObject>(key) ?? throw new InvalidOperationException($"GameUI has no '{key}'");
 
+    /// <summary>Keys do nothing under the pause cover, as the buttons it covers do.</summary>
     private void ReadKeys(InputState input)
     {
+        if (IsPaused)
+        {
+            return;
+        }
+
         var down = MainController.Instance!.GameManager.CarOnRoadDown;
         if (down && (input.WasPressed(Key.Up) || input.WasPressed(Key.W)))
         {

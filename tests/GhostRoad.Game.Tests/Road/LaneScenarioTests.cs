@@ -115,6 +115,10 @@ public class LaneScenarioTests
 
         Assert.Equal(0f, clock.TimeScale);
         Assert.True(host.IsVisible("GameUI/PauseMask"));
+        host.PressKey(Key.Space);
+        host.PressKey(Key.Down);
+        Assert.Equal(0f, clock.TimeScale);
+        Assert.False(run.Manager.CarOnRoadDown);
 
         if (byKeys)
         {
