@@ -14,6 +14,8 @@ public static class CommandLine
           --frames N           how many frames to draw before the screenshot (default 60)
           --print-startup      print the time from start to the first drawn frame
           --validate-content   check all content, print every problem (exit 1) or a summary (exit 0)
+          --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
+          --gallery-page K     open the gallery at page K (default 1)
           --help               show this text
         """;
 
@@ -26,6 +28,7 @@ public static class CommandLine
         var options = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var framesGiven = false;
+        var galleryPageGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -47,6 +50,8 @@ public static class CommandLine
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; framesGiven = true; break;
                 case "--print-startup": options = options with { PrintStartup = true }; break;
                 case "--validate-content": options = options with { ValidateContent = true }; break;
+                case "--gallery": options = options with { Gallery = true }; break;
+                case "--gallery-page": options = options with { GalleryPage = Integer(name, Value(), 1) }; galleryPageGiven = true; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
             }
@@ -55,6 +60,11 @@ public static class CommandLine
         if (framesGiven && options.Screenshot == null)
         {
             throw new UsageException("--frames only counts frames for --screenshot");
+        }
+
+        if (galleryPageGiven && !options.Gallery)
+        {
+            throw new UsageException("--gallery-page only chooses a page of --gallery");
         }
 
         return options;

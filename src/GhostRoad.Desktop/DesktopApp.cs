@@ -10,6 +10,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
+using GhostRoad.Game.Gallery;
 
 namespace GhostRoad.Desktop;
 
@@ -65,11 +66,18 @@ public sealed class DesktopApp : IDisposable
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
-            var startup = GameBootstrap.Start(services, content);
+            var startup = _options.Gallery
+                ? GalleryBootstrap.Start(services, content, art, host.Exit, _options.GalleryPage - 1)
+                : GameBootstrap.Start(services, content);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
-                store.Open();
+                // The gallery never touches the save, so it leaves the store unopened.
+                if (!_options.Gallery)
+                {
+                    store.Open();
+                }
+
                 host.ShowWorld(startup.World, art);
             }
         }

@@ -19,4 +19,10 @@ public sealed record DesktopOptions
 
     /// <summary>Check the content and report, without opening a window or touching the save.</summary>
     public bool ValidateContent { get; init; }
+
+    /// <summary>Show the art gallery instead of the game; the save is never opened.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>The gallery page shown first, from 1.</summary>
+    public int GalleryPage { get; init; } = 1;
 }

@@ -8,10 +8,11 @@ public class CommandLineTests
         var options = CommandLine.Parse(new[]
         {
             "--save-dir", "/tmp/save", "--seed", "-42", "--size", "720x1280", "--screenshot", "shot.png", "--frames", "5", "--print-startup",
+            "--gallery", "--gallery-page", "3",
         });
 
         Assert.Equal(
-            new DesktopOptions { SaveDir = "/tmp/save", Seed = -42, Size = (720, 1280), Screenshot = "shot.png", Frames = 5, PrintStartup = true },
+            new DesktopOptions { SaveDir = "/tmp/save", Seed = -42, Size = (720, 1280), Screenshot = "shot.png", Frames = 5, PrintStartup = true, Gallery = true, GalleryPage = 3 },
             options);
     }
 
@@ -44,6 +45,8 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames only counts frames for --screenshot", "--frames", "10")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--gallery-page needs a whole number of at least 1, got '0'", "--gallery", "--gallery-page", "0")]
+    [InlineData("--gallery-page only chooses a page of --gallery", "--gallery-page", "2")]
     public void ABadArgumentIsNamedInTheMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

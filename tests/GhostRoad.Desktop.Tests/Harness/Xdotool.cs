@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace GhostRoad.Desktop.Tests.Harness;
+
+/// <summary>Real keyboard input into a window of the current display, through the xdotool program.</summary>
+public static class Xdotool
+{
+    /// <summary>Long enough for a slow software-rendered window to appear; a hang past it fails the test.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public static string? Program => Display.FindOnPath("xdotool");
+
+    /// <summary>Runs one xdotool command and returns what it printed; fails when it fails or does not finish in time.</summary>
+    public static string Run(params string[] args)
+    {
+        var info = new ProcessStartInfo(Program ?? throw new InvalidOperationException("xdotool is not installed"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start xdotool");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill();
+            process.WaitForExit();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {Patience}");
+        }
+
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {stderr.Result}");
+        return stdout.Result;
+    }
+
+    /// <summary>Gives the keyboard to the first visible window of the process, waiting for it to appear.</summary>
+    public static void FocusWindowOf(Process process)
+    {
+        var window = Run("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("windowfocus", "--sync", window);
+    }
+}
