@@ -33,6 +33,7 @@ public sealed class GameManager : Component
     private ObjectTemplate _fightSceneObject = null!;
     private ObjectTemplate _playerObj = null!;
     private SceneObject? _lastSceneObject;
+    private SceneObject? _roadBackground;
 
     public Camera MainCamera { get; private set; } = null!;
 
@@ -105,6 +106,7 @@ public sealed class GameManager : Component
         CarOnRoadDown = false;
         Player.Move(true);
         FollowCar = true;
+        _roadBackground?.SetActive(true);
 
         root.UIManager.RemoveAllPage();
         root.UIManager.OpenGameUI();
@@ -139,6 +141,7 @@ public sealed class GameManager : Component
         _lastSceneObject = World.Instantiate(_mainSceneObject);
         _lastSceneObject.Position = Vector3.Zero;
         FollowCar = false;
+        _roadBackground?.SetActive(false);
         MainCamera.Object.Position = new Vector3(0, 0, CameraZ);
         SceneState = SceneState.Main;
     }
@@ -180,6 +183,7 @@ public sealed class GameManager : Component
         _fightSceneObject = Required(rc.GetObject<ObjectTemplate>("FightSceneObject"), "FightSceneObject");
         _playerObj = Required(rc.GetObject<ObjectTemplate>("Player"), "Player");
         MainCamera = rc.GetPart<Camera>("MainCamera");
+        _roadBackground = rc.GetObject<SceneObject>("RoadBackground");
     }
 
     protected override void FixedUpdate()

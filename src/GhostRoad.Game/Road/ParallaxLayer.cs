@@ -4,25 +4,29 @@ using GhostRoad.Game.Manager;
 namespace GhostRoad.Game.Road;
 
 /// <summary>
-/// A background layer that trails the camera by <see cref="Factor"/> (0 moves with the ground, 1 stands still on the
-/// screen), so far hills slide by slower than the road while driving.
+/// One tiling background layer that always covers the view: its tiles (children, <see cref="TileWidth"/> apart) are
+/// laid at whole tile steps from a strip that moves with <see cref="Follow"/> of the camera's motion (0 stays with the
+/// ground, 1 stands still on the screen), so far mountains slide by slower than the road.
 /// </summary>
 public sealed class ParallaxLayer : Component
 {
-    private float _baseX;
+    /// <summary>Half the view's width in world units, with a margin.</summary>
+    private const float HalfView = 7.5f;
 
-    public float Factor { get; set; }
+    public float Follow { get; set; }
 
-    protected override void Awake() => _baseX = Object.LocalPosition.X;
+    public float TileWidth { get; set; } = 1;
 
     protected override void LateUpdate()
     {
-        if (MainController.Instance?.GameManager.MainCamera is not { } camera || Object.Parent is not { } parent)
+        if (MainController.Instance?.GameManager.MainCamera is not { } camera || TileWidth <= 0)
         {
             return;
         }
 
-        var offset = (camera.Object.Position.X - parent.Position.X) * Factor;
-        Object.LocalPosition = Object.LocalPosition with { X = _baseX + offset };
+        var cameraX = camera.Object.Position.X;
+        var strip = cameraX * Follow;
+        var x = strip + (MathF.Floor((cameraX - HalfView - strip) / TileWidth) * TileWidth);
+        Object.Position = Object.Position with { X = x };
     }
 }
