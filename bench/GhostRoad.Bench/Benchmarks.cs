@@ -8,5 +8,6 @@ internal static class Benchmarks
         new EngineFrameBenchmark(),
         new ContentBenchmark(),
         new DesktopStartupBenchmark(),
+        new RoadLegBenchmark(),
     };
 }

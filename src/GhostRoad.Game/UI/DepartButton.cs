@@ -1,0 +1,29 @@
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Configs;
+using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Manager;
+
+namespace GhostRoad.Game.UI;
+
+/// <summary>
+/// The hub's "出发" until the line-up and stage pages exist: sets out on stage 1 at the edge with one of each starter
+/// the player owns and no item cards.
+/// </summary>
+public sealed class DepartButton : Component
+{
+    protected override void Awake() =>
+        (GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a Button")).OnClick += Depart;
+
+    private static void Depart()
+    {
+        var root = MainController.Instance!;
+        var game = root.GameManager;
+        var owned = root.PlayerData.GetFollowers();
+        game.CurFollowerData.Clear();
+        game.CurFollowerData.AddRange(FollowerKinds.Starters.Select(id => owned.FirstOrDefault(f => f.Id == id)).OfType<FollowerData>());
+        game.CurItemData.Clear();
+        game.StartGame(new StageAndDifficulty(1, StageDifficulty.Edge));
+    }
+}

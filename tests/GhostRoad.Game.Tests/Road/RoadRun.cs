@@ -1,0 +1,64 @@
+using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.Road;
+using GhostRoad.Game.Tests.Support;
+using GhostRoad.Game.UI;
+
+namespace GhostRoad.Game.Tests.Road;
+
+/// <summary>A booted game in the hub (agreement already given), with helpers to set out and drive on.</summary>
+internal sealed class RoadRun
+{
+    private RoadRun(GameHarness game) => Game = game;
+
+    public GameHarness Game { get; }
+
+    public GameManager Manager => Game.Root.GameManager;
+
+    public Player Car => Manager.Player!;
+
+    public static RoadRun InHub(int seed = 1)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        var game = GameHarness.Boot(store, seed: seed);
+        game.Host.Step(2);
+        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        return new RoadRun(game);
+    }
+
+    /// <summary>Sets out from the hub with the placeholder's "出发".</summary>
+    public static RoadRun SetOut(int seed = 1)
+    {
+        var run = InHub(seed);
+        run.Game.Host.Click("MainPage/DepartBtn");
+        return run;
+    }
+
+    /// <summary>Steps frames until the condition holds, closing every road event page that opens on the way.</summary>
+    public void DriveUntil(Func<bool> condition, string what, float maxGameSeconds = 60)
+    {
+        var start = Game.World.Clock.Time;
+        var frames = 0;
+        while (!condition())
+        {
+            foreach (var page in Game.World.FindComponents<RoadEventPage>().ToList())
+            {
+                page.Close();
+            }
+
+            Assert.True(Game.World.Clock.Time - start <= maxGameSeconds && frames++ < 100_000, $"{what} not reached after {maxGameSeconds} s of game time");
+            Game.Host.Step();
+        }
+    }
+
+    /// <summary>Drives on for the game seconds, closing road event pages on the way.</summary>
+    public void Drive(float gameSeconds)
+    {
+        var until = Game.World.Clock.Time + gameSeconds;
+        DriveUntil(() => Game.World.Clock.Time >= until, $"{gameSeconds} s of driving", gameSeconds + 1);
+    }
+
+    public IEnumerable<SceneObject> Alive(string name) => Game.World.Roots.Where(o => o.Name == name && o.IsAlive);
+}
