@@ -35,7 +35,7 @@ public class GallerySmokeTests
             for (var j = 0; j < i; j++)
             {
                 var difference = looks[i].DifferenceFrom(looks[j]);
-                Assert.True(difference > 0.02, $"cells {j + 1} and {i + 1} look alike: their colours differ by {difference:P1}");
+                Assert.True(difference > 0.05, $"cells {j + 1} and {i + 1} look alike: their colours differ by {difference:P1}");
             }
         }
 
