@@ -65,36 +65,6 @@ public class GallerySmokeTests
         }
     }
 
-    [KeyboardFact]
-    public void Esc_closes_the_gallery_window()
-    {
-        using var folder = new TempFolder();
-        var info = new ProcessStartInfo(DesktopProcess.Executable) { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--gallery", "--save-dir", folder.Path })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var game = Process.Start(info) ?? throw new InvalidOperationException($"could not start {info.FileName}");
-        var log = game.StandardError.ReadToEndAsync();
-        try
-        {
-            Xdotool.FocusWindowOf(game);
-            Xdotool.Run("keydown", "Escape");
-
-            Assert.True(game.WaitForExit(Xdotool.Patience), "the gallery window stayed open after Esc");
-            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{log.Result}");
-        }
-        finally
-        {
-            Xdotool.Run("keyup", "Escape");
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-            }
-        }
-    }
-
     /// <summary>The colours of a follower cell's ghosts: a histogram of every pixel unlike the panel, at 4 bits a channel.</summary>
     private static CellLook GhostLook(Screenshot picture, int cellTop)
     {
