@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GhostRoad.Desktop.Tests.Harness;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
@@ -9,12 +8,13 @@ namespace GhostRoad.Desktop.Tests;
 public class GallerySmokeTests
 {
     // Where the follower page puts its cells on the 1080 × 1920 canvas (from the top): under a 170-pixel header,
-    // five cells 306 pixels high with 12 between them; the lowest 90 pixels of a cell hold its labels, above them the ghosts.
+    // four cells 385 pixels high with 12 between them; the lowest 90 pixels of a cell hold its labels, above them the ghosts.
     private const int HeaderHeight = 170;
-    private const int CellHeight = 306;
+    private const int CellHeight = 385;
     private const int CellGap = 12;
+    private const int PictureCellHeight = 306;
     private const int LabelHeight = 90;
-    private const int KindsOnAPage = 5;
+    private const int KindsOnAPage = 4;
 
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -35,7 +35,7 @@ public class GallerySmokeTests
             for (var j = 0; j < i; j++)
             {
                 var difference = looks[i].DifferenceFrom(looks[j]);
-                Assert.True(difference > 0.02, $"cells {j + 1} and {i + 1} look alike: their colours differ by {difference:P1}");
+                Assert.True(difference > 0.05, $"cells {j + 1} and {i + 1} look alike: their colours differ by {difference:P1}");
             }
         }
 
@@ -59,7 +59,7 @@ public class GallerySmokeTests
         // Four columns of cells 250 pixels wide with 13 between them; each picture sits in the upper 220 pixels of its cell.
         for (var i = 0; i < pictures; i++)
         {
-            var (x, y) = (20 + (i % 4 * 263), HeaderHeight + (i / 4 * (CellHeight + CellGap)));
+            var (x, y) = (20 + (i % 4 * 263), HeaderHeight + (i / 4 * (PictureCellHeight + CellGap)));
             var ink = picture.PixelsUnlikeBackground(x + 4, y + 4, 242, 216);
             Assert.True(ink > 200, $"picture cell {i + 1} is empty: {ink} pixels unlike its panel");
         }

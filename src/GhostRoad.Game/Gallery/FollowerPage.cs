@@ -8,14 +8,15 @@ namespace GhostRoad.Game.Gallery;
 
 /// <summary>
 /// A few follower kinds, one row-wide cell each: the kind's ghost playing its four animations side by side (all
-/// looping, so "attack" and "die" replay), its Chinese name and id under them, and the skin it wears. A kind whose skin
+/// looping, so "attack" and "die" replay), its Chinese name and id under them, and the skin it wears; nothing of a ghost leaves its cell. A kind whose skin
 /// the rig lacks shows the bare ghost and says so in cinnabar.
 /// </summary>
 public sealed class FollowerPage : IGalleryPage
 {
-    public const int KindsPerPage = 5;
+    public const int KindsPerPage = 4;
 
-    private const float CellHeight = 306;
+    // Tall enough for "die", which floats the ghost up as it fades.
+    private const float CellHeight = 385;
     private const float Gap = 12;
     private const float GhostScale = 100;
     private const float FeetHeight = 100;
@@ -40,6 +41,7 @@ public sealed class FollowerPage : IGalleryPage
         {
             var cell = GalleryUi.Element($"Follower_{Kinds[i].Id}", area, new(0.5f, 1), new(0.5f, 1), new(0, -i * (CellHeight + Gap)), new(width, CellHeight));
             GalleryUi.Fill(cell, GalleryUi.Panel);
+            cell.AddComponent<RectMask>();
             BuildCell(cell, Kinds[i], width);
         }
     }

@@ -59,7 +59,7 @@ public sealed class PicturePage : IGalleryPage
         var image = GalleryUi.Element("Picture", cell, new(0.5f, 1), new(0.5f, 0.5f), new(0, -10 - (PictureBox.Y / 2)), FittedSize(picture));
         image.AddComponent(new Image { Sprite = picture.Name, RaycastTarget = false });
         var name = GalleryUi.Element("Name", cell, new(0.5f, 0), new(0.5f, 0), new(0, 30), new(cellWidth - 12, 54));
-        GalleryUi.Label(name, picture.Name, 21, GalleryUi.Paper);
+        GalleryUi.Label(name, picture.Name, 20, GalleryUi.Paper);
         var size = GalleryUi.Element("Size", cell, new(0.5f, 0), new(0.5f, 0), new(0, 4), new(cellWidth, 26));
         GalleryUi.Label(size, string.Create(CultureInfo.InvariantCulture, $"{picture.Width:0.#}x{picture.Height:0.#}"), 18, GalleryUi.Dim);
     }

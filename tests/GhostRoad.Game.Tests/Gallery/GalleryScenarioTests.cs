@@ -1,5 +1,7 @@
+using System.Numerics;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Input;
+using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Skeletons;
 using GhostRoad.Engine.Text;
 using GhostRoad.Engine.Ui;
@@ -101,6 +103,30 @@ public class GalleryScenarioTests
 
         var columns = new[] { "walk", "idle", "attack", "die" }.Select(a => gallery.Host.ScreenPointOf($"{cell}/{a}/Label").X).ToList();
         Assert.Equal(columns.Order(), columns);
+    }
+
+    [Fact]
+    public void A_picture_page_draws_each_picture_at_its_own_size_or_shrunk_into_its_cell_keeping_its_shape()
+    {
+        var firstPicturePage = DivideUp(GalleryRig.Content.Configs!.FollowerConfigs.Rows.Count, FollowerPage.KindsPerPage);
+        var gallery = GalleryRig.Open(firstPicturePage);
+
+        var drawn = gallery.Host.Render().Commands.Where(c => c.Kind == DrawKind.Sprite && c.Sprite != null)
+            .ToDictionary(c => c.Sprite!, c => new Vector2(c.Transform.M11, c.Transform.M22));
+
+        var pictures = GalleryRig.Art.Names.Take(PicturePage.PicturesPerPage).ToList();
+        Assert.Equal(pictures.Order(), drawn.Keys.Order());
+        foreach (var name in pictures)
+        {
+            GalleryRig.Art.TryGet(name, out var picture);
+            var size = drawn[name];
+            Assert.True(size.X <= 230.01f && size.Y <= 210.01f, $"{name} drawn {size}, larger than its box");
+            Assert.True(Math.Abs((size.X * picture.Height) - (size.Y * picture.Width)) <= 0.01f * picture.Width * picture.Height, $"{name} drawn {size}, not the shape of {picture.Width}x{picture.Height}");
+            if (picture.Width <= 230 && picture.Height <= 210)
+            {
+                Assert.Equal(new Vector2(picture.Width, picture.Height), size);
+            }
+        }
     }
 
     [Fact]
