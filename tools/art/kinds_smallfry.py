@@ -233,7 +233,7 @@ KINDS = [
              "body": Part(1.1, 1.3, paper_body),
              "face": Part(0.6, 0.36, paper_face, x=-0.05, y=0.24),
              "accessory": Part(0.55, 0.24, paper_buns, x=-0.05, y=-0.12),
-             "arm": Part(0.62, 0.28, paper_arm, x=-0.16),
+             "arm": Part(0.62, 0.28, paper_arm, x=-0.2),
          }, behind=paper_scraps),
     Kind(2, "small and lavender, wide scared eyes and a sweat drop, hiding under a lotus leaf",
          "#C9C0FF", {

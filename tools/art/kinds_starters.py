@@ -51,8 +51,8 @@ def spark_hand(cv):
 
 def floating_lanterns(cv, view):
     out = []
-    for x, y, r in ((-0.9, 1.8, 16), (0.85, 2.0, 12), (-0.55, 2.2, 9)):
-        px, py = spot(cv, view, x, y)
+    for x, y, r in ((-0.95, 1.45, 20), (0.9, 1.6, 16), (-0.7, 1.85, 12)):
+        px, py = spot(cv, view, x, y, 60)
         glow = cv.radial([(0, "#FFD98A", 0.55), (1, "#FFD98A", 0)], tinted=False)
         out.append(f'<circle cx="{px:.1f}" cy="{py:.1f}" r="{r * 3}" fill="{glow}"/><ellipse cx="{px:.1f}" cy="{py:.1f}" rx="{r}" ry="{r * 1.1:.1f}" fill="{LANTERN_RED}" {line(2.5)}/>'
                    f'<rect x="{px - r * 0.5:.1f}" y="{py - r * 1.25:.1f}" width="{r:.1f}" height="{r * 0.3:.1f}" fill="#3A2A1E"/>')
@@ -276,7 +276,7 @@ KINDS = [
              "body": Part(1.3, 1.3, umbrella_body, y=-0.02),
              "face": Part(0.75, 0.45, umbrella_face, x=-0.1, y=0.18),
              "accessory": Part(0.4, 0.4, umbrella_tip, x=0.0, y=0.08),
-             "arm": Part(0.55, 0.28, x=-0.25, y=0.08, picture="ghost_arm", color="#F6E7C1"),
+             "arm": Part(0.55, 0.28, x=-0.25, y=0.08, picture="ghost_arm", color="#F08A70"),
          }, behind=rain),
     Kind(103, "a round glazed clay jar with a red paper charm, a red cloth tied over its mouth, a crack it is proud of",
          "#FFC890", {

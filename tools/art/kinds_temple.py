@@ -1,11 +1,13 @@
 """The temple and graveyard: 九尾狐, 赌鬼, 孤魂, 画皮, 僵尸, 蛛娘.
 
 Every drawing is in its own picture's pixels (160 a rig unit), y down, facing left."""
+import math
+
 from figures import FIGURE_H, FIGURE_W, FIGURE_Y, face_offset, head, long_hair, robe, sleeve_arm
-from kinds_village import fox_ears, fox_tail, foxfire_arm, foxfires
+from kinds_village import fox_ears, foxfire_arm, foxfires
 from parts import blush, eye, flame, line, sheet_body, sparkle, spot, stub_arm
-from rig import Kind, Part
-from svgkit import CINNABAR, INK, PAPER, WHITE, mix
+from rig import Kind, Part, anchored
+from svgkit import CINNABAR, INK, PAPER, WHITE, mix, shade
 
 GOLD = "#F2C46A"
 SLEEVE_ARM = dict(x=-0.34, y=0.12)
@@ -33,8 +35,55 @@ def ninetail_face(cv):
             + blush(20, 38, 8, colour="#FFB0A0") + blush(90, 38, 8, colour="#FFB0A0"))
 
 
-NINE_TAILS = tuple((-112 + i * 15, 0.04 - abs(i - 4) * 0.05 + (i % 2) * 0.08) for i in range(9))
-NINE_ROOT = (92, 236)  # in the 2.0 x 1.55 unit tail picture
+NINE_W, NINE_H = 2.1, 1.55
+NINE_ROOT = (140, 232)  # in the tail picture's pixels; it sits behind the middle of the body
+
+
+def plume(root, angle, length, width, curl):
+    """One fluffy tail: a curved centreline from `root` heading `angle` degrees (counter-clockwise from +x, on screen),
+    bowed sideways by `curl`; slim at the root, fullest two thirds along, a round tip. Returns its outline and tip."""
+    a = math.radians(angle)
+    dx, dy = math.cos(a), -math.sin(a)
+    nx, ny = -dy, dx
+    x0, y0 = root
+    tip = (x0 + dx * length, y0 + dy * length)
+    ctrl = (x0 + dx * length * 0.5 + nx * curl, y0 + dy * length * 0.5 + ny * curl)
+
+    def at(t):
+        u = 1 - t
+        px = u * u * x0 + 2 * u * t * ctrl[0] + t * t * tip[0]
+        py = u * u * y0 + 2 * u * t * ctrl[1] + t * t * tip[1]
+        tx = 2 * u * (ctrl[0] - x0) + 2 * t * (tip[0] - ctrl[0])
+        ty = 2 * u * (ctrl[1] - y0) + 2 * t * (tip[1] - ctrl[1])
+        n = math.hypot(tx, ty)
+        return px, py, -ty / n, tx / n
+
+    left, right = [], []
+    steps = 40
+    for i in range(steps + 1):
+        t = i / steps
+        half = width / 2 * (0.3 + 0.7 * math.sin(math.pi * min(t / 0.7, 1) / 2)) * (1 if t < 0.85 else math.sqrt(max(0.0, 1 - ((t - 0.85) / 0.15) ** 2) * 0.9 + 0.1))
+        px, py, ox, oy = at(t)
+        left.append((px + ox * half, py + oy * half))
+        right.append((px - ox * half, py - oy * half))
+    points = left + right[::-1]
+    d = "M" + " L".join(f"{x:.1f} {y:.1f}" for x, y in points) + " Z"
+    return d, tip
+
+
+def nine_tails(cv):
+    """Nine golden, white-tipped tails rising behind the body in a bouquet, the back ones darker."""
+    out = []
+    for i in range(9):
+        angle = 128 - i * 13
+        length = 148 + (22 if i % 2 else 0) - abs(i - 4) * 4
+        root = (NINE_ROOT[0] + (i - 4) * 5, NINE_ROOT[1] + abs(i - 4) * 2)
+        d, tip = plume(root, angle, length, 56, 30 if i % 2 else -26)
+        depth = 0.18 if i % 2 else 0
+        fill = cv.linear([(0, shade("#F2C478", -0.05 - depth)), (0.55, mix("#F6D396", "#F2C478", depth * 3)), (0.78, "#FBE8C4"), (0.8, "#FFFDF6"), (1, WHITE)],
+                         root[0], root[1], tip[0], tip[1], tinted=False, user_space=True)
+        out.append((depth, f'<path d="{d}" fill="{fill}" {line(4)}/>'))
+    return "".join(markup for _, markup in sorted(out, key=lambda o: -o[0]))
 
 
 def gold_sparks(cv, view):
@@ -311,8 +360,7 @@ FACE_FIG = face_offset()
 KINDS = [
     Kind(11, "the nine-tailed fox: snow-white and gold, nine tails fanned out, gold-tipped ears, a gold jewel on the brow, golden foxfire",
          "#FFE6A8", {
-             "tail": Part(2.0, 1.55, lambda cv: fox_tail(cv, "#F6D396", NINE_TAILS, "#FFFDF6", NINE_ROOT, 0.46, 0.17, 1.2),
-                          x=(160 - NINE_ROOT[0]) / 160 + 0.2, y=(NINE_ROOT[1] - 124) / 160 + 0.12, rotation=14),
+             "tail": anchored(NINE_W, NINE_H, nine_tails, NINE_ROOT, (0.01, 0.47), rotation=20),
              "body": Part(1.2, 1.3, ninetail_body),
              "face": Part(0.75, 0.45, ninetail_face, x=-0.12, y=0.1),
              "accessory": Part(0.8, 0.46, lambda cv: fox_ears(cv, SNOW, GOLD), x=-0.02, y=-0.02),
@@ -347,7 +395,7 @@ KINDS = [
              "body": Part(FIGURE_W, FIGURE_H, jiangshi_body, y=FIGURE_Y - 0.02),
              "face": Part(0.56, 0.34, jiangshi_face, x=FACE_FIG[0] - 0.03, y=FACE_FIG[1] - 0.04),
              "accessory": Part(0.9, 0.8, official_hat, x=-0.03, y=0.02),
-             "arm": Part(0.72, 0.34, stiff_arm, x=-0.34, y=0.18),
+             "arm": Part(0.72, 0.34, stiff_arm, x=-0.34, y=0.15),
          }, hidden=("tail",), behind=talismans, pose={"arm": 0}),
     Kind(16, "a spider lady in lilac: three little red eyes on her brow, a web and a spider in her hair, a spider's body and legs behind, a silk ball",
          "#D7B8FF", {

@@ -62,8 +62,9 @@ def miser_face(cv):
     return (f'<path d="M22 22 L44 22 M66 22 L88 22" fill="none" {line(4)}/>'
             f'<circle cx="30" cy="25" r="4" fill="{INK}"/><circle cx="74" cy="25" r="4" fill="{INK}"/>'
             f'<path d="M20 12 L42 16 M68 16 L90 12" fill="none" {line(3)}/>'
-            f'<path d="M54 40 C46 38 36 44 26 54 M56 40 C64 38 74 44 84 54" fill="none" {line(3)}/>'
-            f'<path d="M48 50 Q55 46 62 50" fill="none" {line(3.5)}/>'
+            f'<ellipse cx="55" cy="36" rx="4" ry="3" fill="#C9B27A"/>'
+            f'<path d="M55 41 C48 38 38 40 30 50 C34 48 40 47 46 47 C50 47 53 46 55 44 Z M55 41 C62 38 72 40 80 50 C76 48 70 47 64 47 C60 47 57 46 55 44 Z" fill="{INK}"/>'
+            f'<path d="M50 54 Q55 51 60 54" fill="none" {line(3)}/>'
             + blush(16, 40, 7, opacity=0.4) + blush(96, 40, 7, opacity=0.4))
 
 

@@ -26,7 +26,7 @@ import kinds_village  # noqa: E402
 import speakers  # noqa: E402
 from rig import PORTRAIT_POSE, PX, Canvas, Rig, bounds, compose, skin_json
 from shared import DEFAULT_PARTS, SHARED
-from svgkit import apply, document, mmul, scale, translate
+from svgkit import apply, document, mix, mmul, scale, translate
 
 REPO = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 CONTENT = os.path.join(REPO, "content")
@@ -78,12 +78,9 @@ def portrait(rig, kind, name, folder="followers", comment=None):
     s = min(300, (w - 50) / (x1 - x0), (h - 80) / (y1 - y0))
     view = mmul(scale(s, -s), translate(w / 2 - s * (x0 + x1) / 2, min(h - 36, h * 0.56 + s * (y1 - y0) / 2) + s * y0))
     cv = Canvas("p", w, h)
-    cx, cy = apply(view, 0, (y0 + y1) / 2)
-    halo = cv.radial([(0, kind.glow, 0.5), (0.5, kind.glow, 0.2), (1, kind.glow, 0)], tinted=False)
     mist = cv.radial([(0, "#C9D2FF", 0.28), (1, "#C9D2FF", 0)], tinted=False)
     gx, gy = apply(view, 0, 0)
-    back = [f'<ellipse cx="{cx:.1f}" cy="{cy:.1f}" rx="{w * 0.42:.1f}" ry="{h * 0.36:.1f}" fill="{halo}"/>',
-            f'<ellipse cx="{gx:.1f}" cy="{gy:.1f}" rx="{w * 0.45:.1f}" ry="{s * 0.22:.1f}" fill="{mist}"/>']
+    back = [f'<ellipse cx="{gx:.1f}" cy="{gy:.1f}" rx="{w * 0.45:.1f}" ry="{s * 0.22:.1f}" fill="{mist}"/>']
     if kind.behind:
         back.append(kind.behind(cv, view))
     defs, ghost = compose(rig, kind, DEFAULT_PARTS, SHARED, view, "k")
@@ -104,12 +101,12 @@ def icon(rig, kind, name):
     s = n / span
     view = mmul(scale(s, -s), translate(n / 2 - s * fx, n / 2 + s * fy))
     cv = Canvas("i", n, n)
-    disc = cv.radial([(0, "#3A4086"), (0.7, "#22265A"), (1, "#171A40")], 0.5, 0.42, 0.6, tinted=False)
-    halo = cv.radial([(0, kind.glow, 0.6), (0.55, kind.glow, 0.22), (1, kind.glow, 0)], 0.5, 0.45, 0.5, tinted=False)
+    # night blue lit by the kind's own glow, in one gradient
+    disc = cv.radial([(0, mix("#3A4086", kind.glow, 0.55)), (0.45, mix("#2A2F6A", kind.glow, 0.2)), (1, "#171A40")], 0.5, 0.45, 0.55, tinted=False)
     r = n / 2 - 4
     clip = cv.clip(f'<circle cx="{n / 2:g}" cy="{n / 2:g}" r="{r:g}"/><rect x="0" y="0" width="{n}" height="{n * 0.45:g}"/>')
     defs, ghost = compose(rig, kind, DEFAULT_PARTS, SHARED, view, "k", skip)
-    body = (f'<circle cx="{n / 2:g}" cy="{n / 2:g}" r="{r:g}" fill="{disc}"/>\n  <circle cx="{n / 2:g}" cy="{n / 2:g}" r="{r:g}" fill="{halo}"/>\n'
+    body = (f'<circle cx="{n / 2:g}" cy="{n / 2:g}" r="{r:g}" fill="{disc}"/>\n'
             f'  <g clip-path="{clip}">\n  {ghost}\n  </g>')
     comment = f"{kind.name}: head and shoulders on a night-blue disc, readable small."
     write(os.path.join(ART, "followers", name + ".svg"), document(n, n, comment, cv.defs + defs, body))

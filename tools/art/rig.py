@@ -1,6 +1,7 @@
 """The ghost rig as the pictures see it: the skin model (parts per slot), the setup pose read from the rig file, and
 the composition of a kind's parts into one picture (its portrait and its icon show exactly what the rig shows)."""
 import json
+import math
 from dataclasses import dataclass, field
 from typing import Callable, Optional
 
@@ -23,6 +24,14 @@ class Part:
     picture: Optional[str] = None
     color: Optional[str] = None  # tint of a shared picture
     name: str = ""  # the picture's name, given when it is written
+
+
+def anchored(width, height, draw, root, at, rotation=0.0):
+    """A part placed so that its picture's pixel `root` sits at `at` in the bone's space (rig units): for pictures that
+    grow from a point, like a fan of tails."""
+    lx, ly = (root[0] - width * PX / 2) / PX, (height * PX / 2 - root[1]) / PX
+    c, s = math.cos(math.radians(rotation)), math.sin(math.radians(rotation))
+    return Part(width, height, draw, x=at[0] - (lx * c - ly * s), y=at[1] - (lx * s + ly * c), rotation=rotation)
 
 
 @dataclass

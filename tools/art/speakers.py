@@ -21,6 +21,10 @@ class Speaker:
     face: Optional[Part] = None  # ... with this face
 
 
+def neck(cx, top, bottom, width=84):
+    return (f'<path d="M{cx - width / 2} {top} L{cx - width / 2} {bottom} Q{cx} {bottom + 24} {cx + width / 2} {bottom} L{cx + width / 2} {top} Z" fill="{SKIN_SHADE}" {line(5)}/>')
+
+
 def lamp_light(cv, colour="#FFD98A"):
     halo = cv.radial([(0, colour, 0.45), (0.6, colour, 0.15), (1, colour, 0)], tinted=False)
     return f'<ellipse cx="256" cy="300" rx="230" ry="280" fill="{halo}"/>'
@@ -74,7 +78,7 @@ def qin(cv):
             + smile(256, 352, 40, 0.35, 5)
             + blush(176, 312, 22, opacity=0.45) + blush(336, 312, 22, opacity=0.45))
     hands = "".join(f'<ellipse cx="{x}" cy="560" rx="30" ry="26" fill="{SKIN}" {line(5)}/>' for x in (180, 332))
-    return (lamp_light(cv) + body + head_shape(cv, 256, 262, 124) + hair + cap_shape + face
+    return (lamp_light(cv) + neck(256, 350, 462) + body + head_shape(cv, 256, 262, 124) + hair + cap_shape + face
             + film_reel(cv, 256, 560, 76) + hands)
 
 
@@ -106,7 +110,7 @@ def player(cv):
             f'<path d="M420 420 C420 470 410 500 400 520" fill="none" stroke="{INK}" stroke-width="34" stroke-linecap="round"/>'
             f'<path d="M420 420 C420 470 410 500 400 520" fill="none" stroke="#E2B04A" stroke-width="24" stroke-linecap="round"/>'
             f'<path d="M486 346 l14 -10 M494 366 l16 -2 M478 330 l6 -16" stroke="{PAPER}" stroke-width="5" stroke-linecap="round"/>')
-    return (lamp_light(cv) + body + hand + scarf_shape + head_shape(cv, 256, 266, 122) + hair_shape + face
+    return (lamp_light(cv) + neck(256, 350, 446) + body + hand + scarf_shape + head_shape(cv, 256, 266, 122) + hair_shape + face
             + sparkle(110, 150, 16, colour="#FFE9A0") + sparkle(420, 120, 11, colour="#FFE9A0"))
 
 

@@ -76,10 +76,12 @@ class Canvas:
         self.defs.append(f'<radialGradient id="{ident}" cx="{cx:g}" cy="{cy:g}" r="{r:g}"{focus}>{self._stops(stops)}</radialGradient>')
         return f"url(#{ident})"
 
-    def linear(self, stops, x1=0, y1=0, x2=0, y2=1, tinted=True):
+    def linear(self, stops, x1=0, y1=0, x2=0, y2=1, tinted=True, user_space=False):
+        """A linear gradient from (x1, y1) to (x2, y2): fractions of the shape's box, or the picture's pixels."""
         ident = self._id("l")
         stops = [(s[0], self.c(s[1]) if tinted else s[1], *s[2:]) for s in stops]
-        self.defs.append(f'<linearGradient id="{ident}" x1="{x1:g}" y1="{y1:g}" x2="{x2:g}" y2="{y2:g}">{self._stops(stops)}</linearGradient>')
+        units = ' gradientUnits="userSpaceOnUse"' if user_space else ""
+        self.defs.append(f'<linearGradient id="{ident}" x1="{x1:g}" y1="{y1:g}" x2="{x2:g}" y2="{y2:g}"{units}>{self._stops(stops)}</linearGradient>')
         return f"url(#{ident})"
 
     def clip(self, markup):
