@@ -3,7 +3,10 @@ using GhostRoad.Game;
 
 namespace GhostRoad.Desktop;
 
-/// <summary>The --validate-content run: every content problem on a line of its own, or a one-line summary.</summary>
+/// <summary>
+/// The --validate-content run: every content problem on a line of its own, or the names still to be made and a
+/// one-line summary.
+/// </summary>
 public static class ContentCheck
 {
     /// <summary>Returns the exit code: 1 when the content has problems, 0 when it is sound.</summary>
@@ -21,6 +24,11 @@ public static class ContentCheck
         {
             output.WriteLine($"content has {problems.Count} problem(s)");
             return 1;
+        }
+
+        foreach (var missing in content.MissingReferences)
+        {
+            output.WriteLine($"still to be made: {missing}");
         }
 
         var configs = content.Configs!;
