@@ -45,6 +45,18 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>
+    /// Takes just this component off its object at the end of this frame: its routines stop, its destroy step runs and
+    /// the object no longer lists it. The object and its other components stay.
+    /// </summary>
+    public void Remove()
+    {
+        if (!IsRemoved && _object != null)
+        {
+            World.QueueRemoval(this);
+        }
+    }
+
     protected virtual void Awake()
     {
     }

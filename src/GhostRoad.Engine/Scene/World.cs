@@ -18,6 +18,7 @@ public sealed class World
 {
     private readonly List<Component> _components = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _removalQueue = new();
 
     public World(EngineServices services)
     {
@@ -120,6 +121,8 @@ public sealed class World
 
     internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
 
+    internal void QueueRemoval(Component c) => _removalQueue.Add(c);
+
     /// <summary>Runs an engine-side callback into a component, turning an exception into an error line instead of a crash.</summary>
     internal void Guard(Component component, string step, Action action)
     {
@@ -170,6 +173,18 @@ public sealed class World
     /// <summary>Removes every object whose destruction was asked for this frame (and any asked for while removing).</summary>
     internal void FlushDestroyed()
     {
+        foreach (var c in _removalQueue.ToArray())
+        {
+            if (!c.IsRemoved)
+            {
+                Routines.StopAll(c);
+                Guard(c, "destroy step", c.RunOnDestroy);
+                c.IsRemoved = true;
+                c.Object.RemoveComponentEntry(c);
+            }
+        }
+
+        _removalQueue.Clear();
         while (_destroyQueue.Count > 0)
         {
             var batch = _destroyQueue.ToArray();

@@ -40,6 +40,22 @@ public class OverlapQueryTests
         Assert.Equal(expected, scene.Physics.OverlapCircle(new Vector2(x, y), radius).Select(c => c.Name));
     }
 
+    [Fact]
+    public void A_removed_collider_is_found_until_the_end_of_the_frame_and_never_after_while_its_object_stays()
+    {
+        var scene = Shapes();
+        var ring = scene.Physics.OverlapPoint(new Vector2(1.7f, 4f)).Single();
+
+        ring.Remove();
+        Assert.Equal(new[] { "ring" }, scene.NamesAt(1.7f, 4f));
+        scene.Frames(1);
+
+        Assert.Empty(scene.NamesAt(1.7f, 4f));
+        Assert.Null(ring.Object.GetComponent<Collider>());
+        Assert.NotNull(ring.Object.GetComponent<Rigidbody>());
+        Assert.True(ring.Object.IsAlive);
+    }
+
     /// <summary>
     /// A static 2×2 box at (0, 4); a trigger ring of radius 0.8 on a dynamic body at (1, 4); a unit square turned 45° at
     /// (5, 4); a unit square scaled 2 × 0.5 at (10, 2); and a circle of radius 0.3 on a child one unit right of a body at (0, 8).
