@@ -11,4 +11,10 @@ public sealed class TaskManager : Component
     {
         _ = stage;
     }
+
+    /// <summary>Counts a defeated enemy towards the kill tasks. Until tasks exist there is nothing to count it towards.</summary>
+    public void CheckKillTask(Battle.Follower follower)
+    {
+        _ = follower;
+    }
 }

@@ -102,6 +102,18 @@ public sealed class UIManager : Component
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
 
     /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
+    /// <summary>CONTRACT SKELETON: a floating damage or heal number on the world layer.</summary>
+    public void ShowNumText(System.Numerics.Vector3 position, float num, Enums.DamageType type, bool isCritical)
+    {
+        _ = (position, num, type, isCritical);
+    }
+
+    /// <summary>CONTRACT SKELETON: a floating drop marker on the world layer.</summary>
+    public void ShowDropUI(Enums.DropType type, int num, System.Numerics.Vector3 position)
+    {
+        _ = (type, num, position);
+    }
+
     public void RemoveAllPage()
     {
         Helper.RemoveAllChildren(Canvas);

@@ -61,6 +61,23 @@ public sealed class GameUI : Component, IClosablePage
         Minimap.ChangeRoad(game.CarOnRoadDown);
     }
 
+    /// <summary>CONTRACT SKELETON: free summon of the hand's Anger cards after a player unit died.</summary>
+    public void CheckAngerCard()
+    {
+    }
+
+    /// <summary>CONTRACT SKELETON: adds a unit's tile to its side's column.</summary>
+    public void AddFollowerGrid(Battle.Follower follower)
+    {
+        _ = follower;
+    }
+
+    /// <summary>CONTRACT SKELETON: removes the tile of that unit's data.</summary>
+    public void RemoveFollowerGrid(Data.FollowerData data)
+    {
+        _ = data;
+    }
+
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"GameUI on '{Name}' needs a ReferenceCollector");
