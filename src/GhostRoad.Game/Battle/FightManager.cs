@@ -25,7 +25,7 @@ public sealed class FightManager : Component
     public float EnemyTownHealth { get; set; }
 
     /// <summary>The live enemy town, or null before the battle is prepared.</summary>
-    public EnemyTown? EnemyTown { get; private set; }
+    public EnemyTown? EnemyTown { get; set; }
 
     public void AddFollower(Follower follower) => SideOf(follower.Data.IsPlayer).Add(follower);
 
