@@ -39,6 +39,7 @@ public static class GameBootstrap
         content.Skeletons.UseIn(world);
         world.Instantiate(scene);
         MainController.Instance!.ConfigManager.Tables = content.Configs!;
+        MainController.Instance.ConfigManager.Templates = content.Templates;
         return new GameStartup(world, Array.Empty<Engine.Content.ContentProblem>());
     }
 }

@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Enums;
@@ -9,6 +10,9 @@ public sealed class ConfigManager : Component
 {
     /// <summary>The tables; the boot hands them over as soon as the scene exists, before any first-frame step.</summary>
     public ConfigTables Tables { get; internal set; } = null!;
+
+    /// <summary>Every object template of the content, for the tables' rows that name one.</summary>
+    public TemplateLibrary Templates { get; internal set; } = null!;
 
     public BasicConfig BasicConfig => Tables.BasicConfig;
 
@@ -27,6 +31,10 @@ public sealed class ConfigManager : Component
     public DialogueConfigs DialogueConfigs => Tables.DialogueConfigs;
 
     public PickupConfigs PickupConfigs => Tables.PickupConfigs;
+
+    /// <summary>The template a table row names; the load check reports rows whose template does not exist.</summary>
+    public ObjectTemplate GetTemplate(string name) =>
+        Templates.TryGet(name, out var template) ? template : throw new InvalidOperationException($"there is no template named '{name}'");
 
     /// <summary>The ability tip's text ("name：description") and icon.</summary>
     public (string Text, string? Icon) DescribeAbility(AbilityType type) =>
