@@ -146,6 +146,13 @@ public sealed class GameManager : Component
         SceneState = SceneState.Main;
     }
 
+    /// <summary>The run's car goes with the end of the outing.</summary>
+    public void DiscardCar()
+    {
+        Player?.Object.Destroy();
+        Player = null;
+    }
+
     /// <summary>Spirit dropped by a defeated enemy of the kind.</summary>
     public int GetDrop(int followerId) => RunGenerators.GetDrop(Root.ConfigManager.DropConfigs, followerId, World.Services.Random);
 

@@ -55,7 +55,12 @@ public sealed class UIManager : Component
 
     public SceneObject OpenSpiritShop() => OpenOnScreen("SpiritShop");
 
-    public SceneObject OpenResultPage(bool isWin) => OpenOnScreen("ResultPage");
+    public SceneObject OpenResultPage(bool isWin)
+    {
+        var page = OpenOnScreen("ResultPage");
+        page.GetComponent<UI.ResultPage>()?.Set(isWin);
+        return page;
+    }
 
     public SceneObject OpenAltarPage() => OpenOnScreen("AltarPage");
 

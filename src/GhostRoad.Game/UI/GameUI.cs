@@ -1,19 +1,26 @@
 using System.Globalization;
+using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Input;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tweens;
 using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Battle;
 using GhostRoad.Game.Configs;
+using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
 using GhostRoad.Game.Road;
+using GhostRoad.Game.UI.Battle;
+using GhostRoad.Game.UI.Cards;
 
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The run screen, on top of the world for a whole outing: the road controls (lane switch, pause, hold-to-speed-up),
-/// the minimap and the run's counters. On the desktop ↑/W and ↓/S switch lanes, Space held speeds up, and Esc
-/// (through the page manager, when no page above is closable) pauses and resumes.
+/// The run screen, on top of the world for a whole outing: the hand of follower and item cards, the tiles of the
+/// units on the field, the counters, the talisman buttons, the boss tip, the mana ads, and the road controls (lane
+/// switch, pause, hold-to-speed-up) with the minimap. On the desktop ↑/W and ↓/S switch lanes, Space held speeds up,
+/// and Esc (through the page manager, when no page above is closable) pauses and resumes.
 /// </summary>
 public sealed class GameUI : Component, IClosablePage
 {
@@ -23,15 +30,30 @@ public sealed class GameUI : Component, IClosablePage
     /// <summary>Items a run may carry; the counter shows it as the bound.</summary>
     public const int ItemBound = 3;
 
+    /// <summary>Ads for mana an outing allows, and the mana each brings.</summary>
+    public const int AdsPerOuting = 3;
+
+    public const float ManaPerAd = 10f;
+
     private Button _changeBtn = null!;
     private Text _spiritNum = null!;
     private Text _manaNum = null!;
     private Text _followerNum = null!;
     private Text _itemNum = null!;
     private Text _wave = null!;
+    private Text _playerLimit = null!;
+    private Text _enemyLimit = null!;
+    private readonly Text[] _talismanCounts = new Text[4];
+    private SceneObject _superMask = null!;
+    private Text _superMaskText = null!;
     private SceneObject _pauseMask = null!;
     private SceneObject _noTouch = null!;
     private SceneObject _moveTip = null!;
+    private SceneObject _bossWaveTip = null!;
+    private SceneObject _guide = null!;
+    private SceneObject _adView = null!;
+    private SceneObject _powerLayout = null!;
+    private ManaDisplay _mana = null!;
     private PlayerSpaceConfig? _spaceConfig;
     private Counters? _shown;
 
@@ -41,7 +63,19 @@ public sealed class GameUI : Component, IClosablePage
 
     public MiniMap Minimap { get; private set; } = null!;
 
+    public Hand Hand { get; private set; } = null!;
+
+    public FieldGrids Grids { get; private set; } = null!;
+
     public bool IsPaused => _pauseMask.ActiveSelf;
+
+    public bool IsBossTipShown => _bossWaveTip.ActiveSelf;
+
+    public bool IsGuideShown => _guide.ActiveSelf;
+
+    private static MainController Root => MainController.Instance!;
+
+    private static GameManager Game => Root.GameManager;
 
     /// <summary>Esc toggles the pause cover.</summary>
     public void Close() => SetPaused(!IsPaused);
@@ -49,7 +83,7 @@ public sealed class GameUI : Component, IClosablePage
     /// <summary>Switches the car to the other lane in 0.1 s, off the fight only; the minimap follows.</summary>
     public void ChangeRoad()
     {
-        var game = MainController.Instance!.GameManager;
+        var game = Game;
         if (game.IsFighting || game.Player is not { IsActiveAndLive: true } car)
         {
             return;
@@ -61,21 +95,104 @@ public sealed class GameUI : Component, IClosablePage
         Minimap.ChangeRoad(game.CarOnRoadDown);
     }
 
-    /// <summary>CONTRACT SKELETON: free summon of the hand's Anger cards after a player unit died.</summary>
+    /// <summary>Refills the hand.</summary>
+    public void CheckCard() => Hand.Refill(Game.CurFollowerData, Game.CurItemData);
+
+    /// <summary>Animated refresh of every follower card in the hand.</summary>
+    public void UpdateCards()
+    {
+        foreach (var card in Hand.FollowerCards)
+        {
+            card.DynamicUpdateUI();
+        }
+    }
+
+    /// <summary>A follower was used up elsewhere: its card goes and the hand is refilled.</summary>
+    public void CheckOnRemoveCard(FollowerData data)
+    {
+        if (Hand.Drop(data))
+        {
+            CheckCard();
+            UpdateCards();
+        }
+    }
+
+    /// <summary>A player unit died: every Anger card in the hand is summoned at once, free and past the field's cap.</summary>
     public void CheckAngerCard()
     {
+        if (FightManager.Instance is not { } fight)
+        {
+            return;
+        }
+
+        foreach (var card in Hand.CardsWith(AbilityType.Anger))
+        {
+            fight.PlayerCallFollower(card.Data);
+            Game.CurFollowerData.Remove(card.Data);
+            UseCard(card);
+        }
     }
 
-    /// <summary>CONTRACT SKELETON: adds a unit's tile to its side's column.</summary>
-    public void AddFollowerGrid(Battle.Follower follower)
+    /// <summary>After a follower card's summon: a DogKing card is replaced in place, any other drawn anew.</summary>
+    public void UseCard(FollowerCard card) => Hand.UseCard(card, Game.CurFollowerData, DogKingHeir(card.Data));
+
+    public void UseCard(ItemCard card) => Hand.UseCard(card, Game.CurItemData);
+
+    public void AddFollowerGrid(Follower follower) => Grids.Add(follower);
+
+    public void RemoveFollowerGrid(FollowerData data) => Grids.Remove(data);
+
+    public void RemoveAllFollowerGrid() => Grids.RemoveAll();
+
+    public void SelectFollower(FollowerData data) => Grids.Select(data);
+
+    public void DeselectFollower() => Grids.DeselectAll();
+
+    /// <summary>Shows or hides the boss-wave tip: followers of that cost gain as much temporary attack.</summary>
+    public void UpdateBossTip(bool show, int cost)
     {
-        _ = follower;
+        _bossWaveTip.SetActive(show);
+        if (_bossWaveTip.Find("Text")?.GetComponent<Text>() is { } text)
+        {
+            text.Content = string.Format(CultureInfo.InvariantCulture, "消耗为{0}的鬼物额外获得{1}点临时攻击力", cost, cost);
+        }
     }
 
-    /// <summary>CONTRACT SKELETON: removes the tile of that unit's data.</summary>
-    public void RemoveFollowerGrid(Data.FollowerData data)
+    public void ShowGuide(bool show) => _guide.SetActive(show);
+
+    /// <summary>
+    /// A talisman button. Catching is not built yet: with no talisman of that level it says so; with one, it says
+    /// that catching is still to come.
+    /// </summary>
+    public void TryUseTalisman(int type)
     {
-        _ = data;
+        var player = Root.PlayerData;
+        var count = type switch
+        {
+            1 => player.LowTalisman,
+            2 => player.NormalTalisman,
+            3 => player.AdvancedTalisman,
+            _ => player.SuperCount == 0 ? 1 : 0,
+        };
+        Root.Toast.Show(count <= 0 ? "符咒不足" : "符咒捕捉尚在制作中");
+    }
+
+    /// <summary>The mana warning when a card costs more than there is.</summary>
+    public void TipManaNotEnough() => _mana.TipNotEnough();
+
+    /// <summary>Mana from a watched ad.</summary>
+    public void WatchAd()
+    {
+        var game = Game;
+        game.Mana += ManaPerAd;
+        Root.Toast.Show("放映厅支援了10点法力值");
+        game.WatchAdCount++;
+        for (var i = 0; i < game.WatchAdCount && i < _powerLayout.ChildCount; i++)
+        {
+            _powerLayout.GetChild(i).SetActive(false);
+        }
+
+        _adView.SetActive(false);
     }
 
     protected override void Awake()
@@ -87,27 +204,64 @@ public sealed class GameUI : Component, IClosablePage
         _followerNum = rc.GetPart<Text>("FollowerNum");
         _itemNum = rc.GetPart<Text>("ItemNum");
         _wave = rc.GetPart<Text>("Wave");
+        _playerLimit = rc.GetPart<Text>("PlayerLimit");
+        _enemyLimit = rc.GetPart<Text>("EnemyLimit");
         _pauseMask = Required(rc, "PauseMask");
         _noTouch = Required(rc, "NoTouch");
         _moveTip = Required(rc, "MoveTip");
+        _bossWaveTip = Required(rc, "BossWaveTip");
+        _guide = Required(rc, "Guide");
+        _adView = Required(rc, "AdView");
+        _powerLayout = Required(rc, "PowerLayout");
+        _superMask = Required(rc, "SuperMask");
+        _superMaskText = _superMask.GetComponentInChildren<Text>(true) ?? throw new InvalidOperationException("GameUI's 'SuperMask' has no text");
+        _mana = new ManaDisplay(Required(rc, "Mana"), _manaNum);
         Minimap = rc.GetPart<MiniMap>("Minimap");
+        Hand = new Hand(
+            rc.GetPart<HorizontalLayoutGroup>("CardLayout"),
+            Template(rc, "FollowerCard"),
+            Template(rc, "ItemCard"),
+            World.Services.Random)
+        {
+            OnFollowerPressed = OnCardPointerDown,
+            OnItemPressed = OnCardPointerDown,
+        };
+        Grids = new FieldGrids(Required(rc, "PlayerLayout"), Required(rc, "EnemyLayout"), Template(rc, "FollowerGrid"));
+        WireTalismans(rc);
         _changeBtn.OnClick += ChangeRoad;
+        rc.GetPart<Button>("GuideBtn").OnClick += () => Root.UIManager.OpenNotePage();
         rc.GetPart<Button>("PauseBtn").OnClick += () => SetPaused(true);
         rc.GetPart<Button>("ContinueBtn").OnClick += () => SetPaused(false);
+        rc.GetPart<Button>("AdBtn").OnClick += () => _adView.SetActive(true);
+        rc.GetPart<Button>("AdView").OnClick += () => _adView.SetActive(false);
+        rc.GetPart<Button>("WatchBtn").OnClick += AskForAd;
         var speedBtn = rc.GetPart<PointerArea>("SpeedBtn");
         speedBtn.PointerDown += _ => SetSpeed(true);
         speedBtn.PointerUp += _ => SetSpeed(false);
-        var root = MainController.Instance!;
+        var root = Root;
         _spaceConfig = root.ConfigManager.PlayerConfigs.Get(root.PlayerData.SpaceLevel)?.SpaceConfig;
     }
+
+    protected override void Start() => Hand.Deal(Game.CurFollowerData, Game.CurItemData);
 
     protected override void Update()
     {
         ReadKeys(World.Services.Input);
-        var root = MainController.Instance!;
+        var root = Root;
         var game = root.GameManager;
+        var fight = FightManager.Instance;
+        var player = root.PlayerData;
         var waves = game.CurStage?.GetConfig(root.ConfigManager.StageConfigs)?.Wave ?? 0;
-        var shown = new Counters(game.Mana, game.IsFighting, game.CurFollowerData.Count, game.CurItemData.Count, waves - game.PassWaveCount, game.Spirit);
+        var shown = new Counters(
+            game.Mana,
+            game.IsFighting,
+            game.CurFollowerData.Count,
+            game.CurItemData.Count,
+            waves - game.PassWaveCount,
+            game.Spirit,
+            fight?.GetPlayerFollowerCount() ?? 0,
+            fight?.GetEnemyFollowerCount() ?? 0,
+            (player.LowTalisman, player.NormalTalisman, player.AdvancedTalisman, player.SuperCount));
         if (shown == _shown)
         {
             return;
@@ -121,10 +275,111 @@ public sealed class GameUI : Component, IClosablePage
         _itemNum.Content = $"道具:{shown.Items}/{ItemBound}";
         _wave.Content = $"还剩{shown.WavesLeft}波战斗";
         _spiritNum.Content = shown.Spirit.ToString(CultureInfo.InvariantCulture);
+        ShowTalismans(shown.Talismans);
+        ShowLimits(shown);
     }
 
     private static SceneObject Required(ReferenceCollector rc, string key) =>
         rc.GetObject<SceneObject>(key) ?? throw new InvalidOperationException($"GameUI has no '{key}'");
+
+    private static ObjectTemplate Template(ReferenceCollector rc, string key) =>
+        rc.GetObject<ObjectTemplate>(key) ?? throw new InvalidOperationException($"GameUI has no '{key}' template");
+
+    /// <summary>The follower that replaces a played DogKing card: the first common kind, with Remains only.</summary>
+    private static FollowerData? DogKingHeir(FollowerData used)
+    {
+        if (!used.Abilities.Contains(AbilityType.DogKing))
+        {
+            return null;
+        }
+
+        var config = Root.ConfigManager.FollowerConfigs.GetNormalFollowerConfigs().FirstOrDefault();
+        return config == null ? null : new FollowerData(config, true, Rarity.Normal, new List<AbilityType> { AbilityType.Remains });
+    }
+
+    /// <summary>A press on a follower card: refused at the field's cap or without the mana, else the placement starts.</summary>
+    private void OnCardPointerDown(FollowerCard card)
+    {
+        var fight = FightManager.Instance;
+        if (fight == null)
+        {
+            return;
+        }
+
+        if (fight.GetPlayerFollowerCount() >= Root.ConfigManager.BasicConfig.MaxFollower)
+        {
+            Root.Toast.Show("召唤数量已达上限");
+            return;
+        }
+
+        if (Game.Mana < card.Data.Cost)
+        {
+            TipManaNotEnough();
+            Root.Toast.Show("法力不足");
+            return;
+        }
+
+        fight.FollowerPreview.Set(card, UseCard);
+    }
+
+    private void OnCardPointerDown(ItemCard card)
+    {
+        if (FightManager.Instance is not { } fight)
+        {
+            return;
+        }
+
+        if (Game.Mana < card.Data.Cost)
+        {
+            TipManaNotEnough();
+            Root.Toast.Show("法力不足");
+            return;
+        }
+
+        fight.ItemPreview.Set(card, UseCard);
+    }
+
+    private void AskForAd()
+    {
+        if (Game.WatchAdCount >= AdsPerOuting)
+        {
+            Root.Toast.Show("电话电池已耗尽");
+            return;
+        }
+
+        Root.AdManager.ShowRewardAd(WatchAd);
+    }
+
+    private void WireTalismans(ReferenceCollector rc)
+    {
+        var keys = new[] { "LowTalisman", "NormalTalisman", "AdvancedTalisman", "SuperTalisman" };
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var level = i + 1;
+            var area = rc.GetPart<PointerArea>(keys[i]);
+            area.PointerDown += _ => TryUseTalisman(level);
+            _talismanCounts[i] = area.Object.GetComponentInChildren<Text>(true) ?? throw new InvalidOperationException($"GameUI's '{keys[i]}' has no count text");
+        }
+    }
+
+    private void ShowTalismans((int Low, int Normal, int Advanced, int SuperCount) t)
+    {
+        _talismanCounts[0].Content = t.Low.ToString(CultureInfo.InvariantCulture);
+        _talismanCounts[1].Content = t.Normal.ToString(CultureInfo.InvariantCulture);
+        _talismanCounts[2].Content = t.Advanced.ToString(CultureInfo.InvariantCulture);
+        _talismanCounts[3].Content = t.SuperCount == 0 ? "1" : "0";
+        _superMask.SetActive(t.SuperCount != 0);
+        _superMaskText.Content = $"{t.SuperCount}次外出后恢复";
+    }
+
+    private void ShowLimits(Counters shown)
+    {
+        _playerLimit.Object.SetActive(shown.IsFighting);
+        _enemyLimit.Object.SetActive(shown.IsFighting);
+        var max = Root.ConfigManager.BasicConfig.MaxFollower.ToString(CultureInfo.InvariantCulture);
+        _playerLimit.Content = $"鬼物上限:{shown.PlayerUnits}/{max}";
+        _enemyLimit.Content = $"鬼物上限:{shown.EnemyUnits}/{max}";
+    }
 
     /// <summary>Keys do nothing under the pause cover, as the buttons it covers do.</summary>
     private void ReadKeys(InputState input)
@@ -134,7 +389,7 @@ public sealed class GameUI : Component, IClosablePage
             return;
         }
 
-        var down = MainController.Instance!.GameManager.CarOnRoadDown;
+        var down = Game.CarOnRoadDown;
         if (down && (input.WasPressed(Key.Up) || input.WasPressed(Key.W)))
         {
             ChangeRoad();
@@ -162,5 +417,14 @@ public sealed class GameUI : Component, IClosablePage
 
     private void SetSpeed(bool fast) => World.Clock.TimeScale = fast ? FastTimeScale : 1;
 
-    private readonly record struct Counters(float Mana, bool IsFighting, int Followers, int Items, int WavesLeft, int Spirit);
+    private readonly record struct Counters(
+        float Mana,
+        bool IsFighting,
+        int Followers,
+        int Items,
+        int WavesLeft,
+        int Spirit,
+        int PlayerUnits,
+        int EnemyUnits,
+        (int Low, int Normal, int Advanced, int SuperCount) Talismans);
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using GhostRoad.Engine.Physics;
+using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Manager;
+
+namespace GhostRoad.Game.Battle.Previews;
+
+/// <summary>Where the pointer is on the field this frame, and what lies under it.</summary>
+internal static class PointerOnField
+{
+    /// <summary>The world point under the pointer (z 0), or null while there is no pointer.</summary>
+    public static Vector3? WorldPoint(World world) =>
+        world.Services.Input.Pointer is { } canvas ? MainController.Instance!.GameManager.MainCamera.ScreenToWorld(canvas) : null;
+
+    /// <summary>Every collider that holds the point, in hit order.</summary>
+    public static IReadOnlyList<Collider> CollidersAt(World world, Vector3 point) => world.Physics.OverlapPoint(new Vector2(point.X, point.Y));
+
+    /// <summary>Whether one of the colliders at the point belongs to an object of that name.</summary>
+    public static bool IsOver(World world, Vector3 point, string objectName) =>
+        CollidersAt(world, point).Any(c => c.Object.Name == objectName);
+}

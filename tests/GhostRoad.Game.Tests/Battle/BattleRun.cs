@@ -1,0 +1,55 @@
+using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Battle;
+using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.Tests.Configs;
+using GhostRoad.Game.Tests.Road;
+using GhostRoad.Game.UI;
+
+namespace GhostRoad.Game.Tests.Battle;
+
+/// <summary>An outing set out from the hub with a chosen line-up, items and stage, with helpers to reach its battles.</summary>
+internal sealed class BattleRun
+{
+    private BattleRun(RoadRun road) => Road = road;
+
+    public RoadRun Road { get; }
+
+    public GameManager Manager => Road.Manager;
+
+    public MainController Root => Road.Game.Root;
+
+    public GameUI Ui => GameUI.Current ?? throw new InvalidOperationException("no run screen");
+
+    public FightManager Fight => FightManager.Instance ?? throw new InvalidOperationException("no battle");
+
+    /// <summary>The text of the newest toast, or null when none has been shown.</summary>
+    public string? LastToast => Root.Toast.LastToast?.GetComponentInChildren<Text>(true)?.Content;
+
+    public static BattleRun SetOut(IEnumerable<FollowerData> followers, IEnumerable<ItemData>? items = null, int stage = 1, StageDifficulty difficulty = StageDifficulty.Edge, int seed = 1)
+    {
+        var road = RoadRun.InHub(seed);
+        var game = road.Manager;
+        game.CurFollowerData.Clear();
+        game.CurFollowerData.AddRange(followers);
+        game.CurItemData.Clear();
+        game.CurItemData.AddRange(items ?? Array.Empty<ItemData>());
+        game.StartGame(new StageAndDifficulty(stage, difficulty));
+        road.Game.Host.Step(2);
+        return new BattleRun(road);
+    }
+
+    /// <summary>A player follower of the kind at its table values.</summary>
+    public static FollowerData Follower(int id, Rarity rarity = Rarity.Normal, params AbilityType[] abilities)
+    {
+        var config = ShippedTables.Tables.FollowerConfigs.Get(id) ?? throw new ArgumentException($"no kind {id}");
+        return new FollowerData(config, true, rarity, abilities.ToList());
+    }
+
+    public static ItemData Item(int id) =>
+        new(ShippedTables.Tables.ItemConfigs.Get(id) ?? throw new ArgumentException($"no item {id}"));
+
+    /// <summary>Drives on until the car has reached the field and the battle is on.</summary>
+    public void DriveToBattle() => Road.DriveUntil(() => FightManager.Instance is { } f && Manager.IsFighting, "the battle", 90);
+}
