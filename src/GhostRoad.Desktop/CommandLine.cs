@@ -16,6 +16,7 @@ public static class CommandLine
           --validate-content   check all content, print every problem (exit 1) or a summary (exit 0)
           --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
           --gallery-page K     open the gallery at page K (default 1)
+          --demo               the game plays outings by itself with a fresh player held in memory; the save is not opened
           --help               show this text
         """;
 
@@ -51,6 +52,7 @@ public static class CommandLine
                 case "--print-startup": options = options with { PrintStartup = true }; break;
                 case "--validate-content": options = options with { ValidateContent = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
+                case "--demo": options = options with { Demo = true }; break;
                 case "--gallery-page": options = options with { GalleryPage = Integer(name, Value(), 1) }; galleryPageGiven = true; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");

@@ -10,7 +10,9 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
+using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
+using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
 
@@ -71,6 +73,11 @@ public sealed class DesktopApp : IDisposable
             var startup = _options.Gallery
                 ? GalleryBootstrap.Start(services, content, art, host.Exit, _options.GalleryPage - 1)
                 : GameBootstrap.Start(services, content);
+            if (startup.Started && _options.Demo)
+            {
+                startup.World.CreateObject("Demo").AddComponent<BattleDemo>();
+            }
+
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
@@ -125,5 +132,13 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+    private IPreferenceStore OpenStore() => _options.Demo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+
+    /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
+    private static IPreferenceStore DemoPlayer()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        return store;
+    }
 }

@@ -23,6 +23,9 @@ public sealed record DesktopOptions
     /// <summary>Show the art gallery instead of the game; the save is never opened.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>The game plays outings by itself on a fresh player kept in memory; the save is never opened.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>The gallery page shown first, from 1.</summary>
     public int GalleryPage { get; init; } = 1;
 }

@@ -16,7 +16,8 @@ public sealed class DepartButton : Component
     protected override void Awake() =>
         (GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a Button")).OnClick += Depart;
 
-    private static void Depart()
+    /// <summary>Sets out on stage 1 at the edge with one of each starter the player owns.</summary>
+    public static void Depart()
     {
         var root = MainController.Instance!;
         var game = root.GameManager;

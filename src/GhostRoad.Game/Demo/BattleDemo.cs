@@ -1,0 +1,73 @@
+using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Battle;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.UI;
+
+namespace GhostRoad.Game.Demo;
+
+/// <summary>
+/// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
+/// sets out with the starters, it waves road events through, in a battle it summons every follower card it can pay
+/// for at the player's spot, and after an outing's result it goes back to the hub. It never plays items or talismans.
+/// </summary>
+public sealed class BattleDemo : Component
+{
+    /// <summary>Real seconds the result of an outing stays on screen before the demo goes back to the hub.</summary>
+    public const float ResultSeconds = 2f;
+
+    private float _resultShown;
+
+    protected override void Update()
+    {
+        var root = MainController.Instance;
+        if (root?.PlayerData is null)
+        {
+            return;
+        }
+
+        if (World.FindComponents<ResultPage>().FirstOrDefault() is { } result)
+        {
+            _resultShown += World.Clock.UnscaledDeltaTime;
+            if (_resultShown >= ResultSeconds)
+            {
+                _resultShown = 0;
+                result.Back();
+            }
+
+            return;
+        }
+
+        if (root.UIManager.CurrentMainPage is { IsAlive: true, ActiveInHierarchy: true } && GameUI.Current == null)
+        {
+            DepartButton.Depart();
+            return;
+        }
+
+        foreach (var page in World.FindComponents<RoadEventPage>().ToList())
+        {
+            page.Close();
+        }
+
+        if (root.GameManager.IsFighting && FightManager.Instance is { } fight && GameUI.Current is { } ui)
+        {
+            SummonWhatIsAffordable(root, fight, ui);
+        }
+    }
+
+    private static void SummonWhatIsAffordable(MainController root, FightManager fight, GameUI ui)
+    {
+        var game = root.GameManager;
+        foreach (var card in ui.Hand.FollowerCards.ToList())
+        {
+            if (fight.GetPlayerFollowerCount() >= root.ConfigManager.BasicConfig.MaxFollower || game.Mana < card.Data.Cost)
+            {
+                continue;
+            }
+
+            game.Mana -= card.Data.Cost;
+            fight.PlayerCallFollower(card.Data);
+            game.CurFollowerData.Remove(card.Data);
+            ui.UseCard(card);
+        }
+    }
+}
