@@ -106,19 +106,15 @@ public sealed class UIManager : Component
     /// <summary>The local ad client's full-screen video.</summary>
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
 
+    /// <summary>A floating damage or heal number at a world point, on the world layer.</summary>
+    public void ShowNumText(System.Numerics.Vector3 position, float num, Enums.DamageType type, bool isCritical) =>
+        PartOf<UI.Feedback.DamageText>(OpenInWorld("DamageText")).Set(position, num, type, isCritical);
+
+    /// <summary>A floating drop marker at a world point, on the world layer.</summary>
+    public void ShowDropUI(Enums.DropType type, int num, System.Numerics.Vector3 position) =>
+        PartOf<UI.Feedback.DropUI>(OpenInWorld("DropUI")).Set(type, num, position);
+
     /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
-    /// <summary>CONTRACT SKELETON: a floating damage or heal number on the world layer.</summary>
-    public void ShowNumText(System.Numerics.Vector3 position, float num, Enums.DamageType type, bool isCritical)
-    {
-        _ = (position, num, type, isCritical);
-    }
-
-    /// <summary>CONTRACT SKELETON: a floating drop marker on the world layer.</summary>
-    public void ShowDropUI(Enums.DropType type, int num, System.Numerics.Vector3 position)
-    {
-        _ = (type, num, position);
-    }
-
     public void RemoveAllPage()
     {
         Helper.RemoveAllChildren(Canvas);
@@ -159,6 +155,10 @@ public sealed class UIManager : Component
     private SceneObject OpenOnScreen(string key) => World.Instantiate(TemplateOf(key), Canvas);
 
     private SceneObject OpenInWorld(string key) => World.Instantiate(TemplateOf(key), WorldCanvas);
+
+    private static T PartOf<T>(SceneObject page)
+        where T : Component =>
+        page.GetComponent<T>() ?? throw new InvalidOperationException($"the template of '{page.Name}' has no {typeof(T).Name}");
 
     private ObjectTemplate TemplateOf(string key) =>
         _templates.GetValueOrDefault(key) ?? throw new InvalidOperationException($"the page template '{key}' was missing at start-up");
