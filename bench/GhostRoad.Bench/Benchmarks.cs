@@ -9,5 +9,6 @@ internal static class Benchmarks
         new ContentBenchmark(),
         new DesktopStartupBenchmark(),
         new RoadLegBenchmark(),
+        new BattleBenchmark(),
     };
 }

@@ -4,36 +4,25 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game;
-using GhostRoad.Game.Enums;
+using GhostRoad.Game.Battle;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Bench;
 
 /// <summary>
-/// Headless road legs at time scale 1: from the hub's "出发" over a road and through the fight stretch onto the next
-/// road, then back to the hub. Reports simulated seconds per wall second and managed memory after each of ten legs.
+/// Headless road legs at time scale 1: from the hub's "出发" over a road until the car is at the battle's gate, then
+/// back to the hub. Reports simulated seconds per wall second and managed memory after each of ten legs.
 /// </summary>
 internal sealed class RoadLegBenchmark : IBenchmark
 {
     private const int Legs = 10;
-    private const float FrameDelta = 1 / 60f;
-    private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
     public string Name => "road_leg";
 
     public IEnumerable<string> Run()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        var startup = GameBootstrap.Start(HeadlessServices.Create(preferences: store, seed: 1), ContentRoot);
-        if (!startup.Started)
-        {
-            throw new InvalidOperationException(string.Join(Environment.NewLine, startup.Problems));
-        }
-
-        var world = startup.World;
-        Step(world, 2);
+        var world = HeadlessGame.Boot();
         var memory = new List<long>();
         var simulated = 0.0;
         var wall = TimeSpan.Zero;
@@ -53,29 +42,26 @@ internal sealed class RoadLegBenchmark : IBenchmark
         yield return Measure.Figure("road_leg_peak_managed_memory", memory.Max() / 1024.0 / 1024.0, "MiB");
     }
 
-    /// <summary>Sets out, drives (closing road event pages) until the road after the fight, and goes back to the hub.</summary>
+    /// <summary>Sets out, drives (closing road event pages) until the battle starts, and goes back to the hub.</summary>
     private static void DriveOneLeg(World world)
     {
         var root = MainController.Instance!;
         var game = root.GameManager;
         world.FindComponents<DepartButton>().Single().GetComponent<Button>()!.Click();
-        var passedFight = false;
-        for (var frame = 0; frame < 60 * 120 && !(passedFight && game.SceneState == SceneState.Road); frame++)
+        for (var frame = 0; frame < 60 * 120 && FightManager.Instance?.EnemyTown == null; frame++)
         {
-            passedFight |= game.SceneState == SceneState.Fight;
             CloseEventPages(root.UIManager.Canvas);
-
-            Step(world, 1);
+            HeadlessGame.Step(world, 1);
         }
 
-        if (!passedFight || game.SceneState != SceneState.Road)
+        if (FightManager.Instance?.EnemyTown == null)
         {
-            throw new InvalidOperationException("the leg did not reach the road after the fight");
+            throw new InvalidOperationException("the leg did not reach the battle");
         }
 
-        game.Player!.Object.Destroy();
         game.ChangeToMainSceneObject();
-        Step(world, 2);
+        game.DiscardCar();
+        HeadlessGame.Step(world, 2);
     }
 
     private static void CloseEventPages(SceneObject canvas)
@@ -83,15 +69,6 @@ internal sealed class RoadLegBenchmark : IBenchmark
         for (var i = canvas.ChildCount - 1; i >= 0; i--)
         {
             canvas.GetChild(i).GetComponent<RoadEventPage>()?.Close();
-        }
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(FrameDelta);
-            world.Services.Input.BeginFrame();
         }
     }
 }
