@@ -94,6 +94,7 @@ public sealed class FightManager : Component
         Root.AudioManager.ChangeMusic(MusicType.Fight);
         FixPoint();
         InitCallArea();
+        car.Destroyed += OnCarDestroyed;
         car.Move(false);
         car.Animation.State.SetAnimation(0, "walk", true);
         car.Object.MoveTo(_playerPoint.Position, 2f).OnComplete(() => car.Animation.State.SetAnimation(0, "idle", true));
@@ -353,6 +354,11 @@ public sealed class FightManager : Component
 
         _isOver = true;
         var game = Game;
+        if (game.Player is { } car)
+        {
+            car.Destroyed -= OnCarDestroyed;
+        }
+
         StopRoutine(_enemyCalling);
         _enemyCalling = null;
         foreach (var unit in _playerFollowers)
@@ -444,11 +450,19 @@ public sealed class FightManager : Component
 
     protected override void OnDestroy()
     {
+        if (MainController.Instance?.GameManager.Player is { } car)
+        {
+            car.Destroyed -= OnCarDestroyed;
+        }
+
         if (Instance == this)
         {
             Instance = null;
         }
     }
+
+    /// <summary>The car's health ran out: the battle, and with it the outing, is lost.</summary>
+    private void OnCarDestroyed() => FightOver(false);
 
     private static SceneObject Marker(ReferenceCollector rc, string key) =>
         rc.GetObject<SceneObject>(key) ?? throw new InvalidOperationException($"the fight has no '{key}'");

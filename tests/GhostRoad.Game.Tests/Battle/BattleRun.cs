@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Audio;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Data;
@@ -27,9 +28,16 @@ internal sealed class BattleRun
     /// <summary>The text of the newest toast, or null when none has been shown.</summary>
     public string? LastToast => Root.Toast.LastToast?.GetComponentInChildren<Text>(true)?.Content;
 
-    public static BattleRun SetOut(IEnumerable<FollowerData> followers, IEnumerable<ItemData>? items = null, int stage = 1, StageDifficulty difficulty = StageDifficulty.Edge, int seed = 1)
+    public static BattleRun SetOut(
+        IEnumerable<FollowerData> followers,
+        IEnumerable<ItemData>? items = null,
+        int stage = 1,
+        StageDifficulty difficulty = StageDifficulty.Edge,
+        int seed = 1,
+        Action? beforeSettingOut = null)
     {
         var road = RoadRun.InHub(seed);
+        beforeSettingOut?.Invoke();
         var game = road.Manager;
         game.CurFollowerData.Clear();
         game.CurFollowerData.AddRange(followers);
@@ -51,5 +59,29 @@ internal sealed class BattleRun
         new(ShippedTables.Tables.ItemConfigs.Get(id) ?? throw new ArgumentException($"no item {id}"));
 
     /// <summary>Drives on until the car has reached the field and the battle is on.</summary>
-    public void DriveToBattle() => Road.DriveUntil(() => FightManager.Instance is { } f && Manager.IsFighting, "the battle", 90);
+    public void DriveToBattle() => Road.DriveUntil(() => FightManager.Instance is { } && Manager.IsFighting, "the battle", 90);
+
+    /// <summary>Plays on (road events waved through) until the condition holds.</summary>
+    public void PlayUntil(Func<bool> condition, string what, float maxGameSeconds = 120) => Road.DriveUntil(condition, what, maxGameSeconds);
+
+    /// <summary>Takes every enemy unit off the field, as a catch does: no death, no drop.</summary>
+    public int ClearEnemies()
+    {
+        var enemies = Fight.EnemyFollowers.ToList();
+        foreach (var unit in enemies)
+        {
+            Fight.RemoveFollower(unit);
+            Ui.RemoveFollowerGrid(unit.Data);
+            unit.Object.Destroy();
+        }
+
+        return enemies.Count;
+    }
+
+    /// <summary>The clip the music player plays now, and the clip of a kind of music.</summary>
+    public string? MusicClip => Road.Game.World.FindComponents<AudioPlayer>().Single(p => p.Name == "Music").Clip;
+
+    public string ClipOf(MusicType type) => Root.AudioManager.MusicDatas.First(d => d.Type == type).Clip;
+
+    public ResultPage? Result => Road.Game.World.FindComponents<ResultPage>().FirstOrDefault();
 }

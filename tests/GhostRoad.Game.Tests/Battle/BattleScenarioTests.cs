@@ -1,0 +1,179 @@
+using GhostRoad.Game.Battle;
+using GhostRoad.Game.Data;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.Tests.Support;
+
+namespace GhostRoad.Game.Tests.Battle;
+
+[Collection(GameCollection.Name)]
+public class BattleScenarioTests
+{
+    private static List<FollowerData> Starters() => new[] { 101, 102, 103, 104 }.Select(id => BattleRun.Follower(id)).ToList();
+
+    [Fact]
+    public void Reaching_the_gate_parks_the_car_raises_the_town_and_starts_the_battle_with_the_fight_music()
+    {
+        var run = BattleRun.SetOut(Starters());
+
+        run.DriveToBattle();
+
+        var fight = run.Fight;
+        var parked = run.Manager.LastSceneObject!.Find("PlayerPoint")!.Position;
+        run.Road.Game.Host.StepSeconds(1.5f);
+        Assert.Equal(parked.X, run.Manager.Player!.Object.Position.X, 2);
+        Assert.Equal(fight.MaxEnemyTownHealth, fight.EnemyTownHealth);
+        Assert.Equal(run.Manager.LastSceneObject.Find("EnemyPoint")!.Position, fight.EnemyTown!.Object.Position);
+        Assert.Equal(run.ClipOf(MusicType.Fight), run.MusicClip);
+        Assert.False(run.Ui.Minimap.Object.ActiveSelf);
+        Assert.Equal(FightManager.FieldCameraSize, run.Manager.MainCamera.OrthographicSize, 2);
+        run.Road.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_one_wave_outing_is_won_when_the_town_falls_and_the_result_page_shows_the_win()
+    {
+        var line = Starters();
+        var run = BattleRun.SetOut(line, beforeSettingOut: () => StageEdits.WithWaves(1, 1));
+        run.DriveToBattle();
+        Assert.True(run.Fight.IsBossWave());
+        foreach (var data in line)
+        {
+            data.Attack = 50;
+            data.Range = 30;
+        }
+
+        run.Manager.Mana = 100;
+        foreach (var card in run.Ui.Hand.FollowerCards.ToList())
+        {
+            run.Fight.PlayerCallFollower(card.Data);
+            run.Manager.CurFollowerData.Remove(card.Data);
+            run.Ui.UseCard(card);
+        }
+
+        run.PlayUntil(() => run.Result != null, "the result page", 60);
+
+        Assert.True(run.Result!.IsWin);
+        Assert.Equal(0, run.Fight.EnemyTownHealth);
+        Assert.Equal(1, run.Manager.PassWaveCount);
+        Assert.Empty(run.Fight.PlayerFollowers);
+        Assert.Empty(run.Fight.EnemyFollowers);
+        Assert.All(line.Where(d => d.Health > 0), d => Assert.Contains(d, run.Manager.CurFollowerData));
+        run.Road.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_destroyed_car_loses_the_outing_and_the_enemy_stays_on_the_field()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        run.Manager.Player!.Health = 1;
+
+        run.PlayUntil(() => run.Result != null, "the result page", 90);
+
+        Assert.False(run.Result!.IsWin);
+        Assert.True(run.Fight.IsOver);
+        Assert.NotEmpty(run.Fight.EnemyFollowers);
+        Assert.False(run.Manager.IsFighting);
+        Assert.Equal(0, run.Manager.PassWaveCount);
+
+        run.Result.Back();
+        run.Road.Game.Host.Step(2);
+        Assert.Null(run.Manager.Player);
+        Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
+        Assert.True(run.Road.Game.Host.IsVisible("Canvas/MainPage"));
+    }
+
+    [Theory]
+    [InlineData(0, 3, false)]
+    [InlineData(1, 4, false)]
+    [InlineData(3, 4, false)]
+    [InlineData(4, 5, true)]
+    public void A_five_wave_stage_calls_three_four_four_four_five_and_the_boss_comes_last_in_the_last(int passed, int calls, bool bossWave)
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.Manager.PassWaveCount = passed;
+        run.DriveToBattle();
+        var called = new List<FollowerData>();
+
+        // Each enemy is taken off the field as soon as it stands there, so the next one comes at the next pass.
+        run.PlayUntil(
+            () =>
+            {
+                called.AddRange(run.Fight.EnemyFollowers.Select(f => f.Data).Except(called));
+                run.ClearEnemies();
+                return run.Fight.IsOver;
+            },
+            "the end of the battle",
+            60);
+
+        Assert.Equal(calls, called.Count);
+        Assert.Equal(bossWave, called[^1].StrengthType == StrengthType.Boss);
+        Assert.All(called.SkipLast(1), d => Assert.NotEqual(StrengthType.Boss, d.StrengthType));
+    }
+
+    [Fact]
+    public void An_emptied_enemy_side_is_refilled_at_the_next_pass_and_a_full_side_holds_calls_back()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var host = run.Road.Game.Host;
+        run.PlayUntil(() => run.Fight.GetEnemyFollowerCount() == 1, "the first call", 5);
+        Assert.Equal(FightManager.EnemyCallInterval, run.Fight.EnemyCallTimer, 2);
+
+        run.ClearEnemies();
+        host.StepSeconds(0.15f);
+        Assert.Equal(1, run.Fight.GetEnemyFollowerCount());
+
+        // Fill the side to its cap: the timer runs down, nobody comes, and the first free place is filled at once.
+        var max = (int)run.Root.ConfigManager.BasicConfig.MaxFollower;
+        while (run.Fight.GetEnemyFollowerCount() < max)
+        {
+            run.Fight.EnemyCallFollower(GameManager.GetRandomFollower());
+        }
+
+        host.StepSeconds(3f);
+        Assert.Equal(max, run.Fight.GetEnemyFollowerCount());
+        Assert.True(run.Fight.EnemyCallTimer < 0);
+
+        var leaving = run.Fight.EnemyFollowers[0];
+        run.Fight.RemoveFollower(leaving);
+        leaving.Object.Destroy();
+        host.StepSeconds(0.15f);
+        Assert.Equal(max, run.Fight.GetEnemyFollowerCount());
+    }
+
+    [Fact]
+    public void A_second_ending_in_the_same_battle_is_ignored()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+
+        run.Fight.FightOver(true);
+        run.Fight.FightOver(true);
+        run.Fight.FightOver(false);
+        run.Road.Game.Host.Step();
+
+        Assert.Equal(1, run.Manager.PassWaveCount);
+        Assert.Null(run.Result);
+    }
+
+    [Fact]
+    public void A_won_wave_sends_the_car_on_to_the_next_road_with_the_hand_refilled_and_the_road_music()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var fight = run.Manager.LastSceneObject!;
+
+        run.Fight.FightOver(true);
+        run.PlayUntil(() => run.Manager.SceneState == SceneState.Road, "the next road", 5);
+
+        Assert.Equal(fight.Find("End")!.Position, run.Manager.LastSceneObject!.Position);
+        Assert.Equal(run.ClipOf(MusicType.Road), run.MusicClip);
+        Assert.True(run.Manager.FollowCar);
+        Assert.False(run.Manager.CarOnRoadDown);
+        Assert.Equal(FightManager.RoadCameraSize, run.Manager.MainCamera.OrthographicSize, 2);
+        Assert.Equal(4, run.Ui.Hand.FollowerCards.Count);
+        run.PlayUntil(() => run.Ui.Minimap.Object.ActiveSelf, "the minimap back on the next road", 30);
+    }
+}
