@@ -25,7 +25,7 @@ public class BattleFeedbackScenarioTests
         rig.Game.Root.UIManager.ShowNumText(Spot, amount, type, critical);
 
         var number = rig.World.FindComponents<DamageText>().Single();
-        var text = FollowerCardScenarioTests.Part<Text>(number, "Text");
+        var text = CardRig.Part<Text>(number, "Text");
         Assert.Equal(expected, text.Content);
         Assert.Equal(type == DamageType.Recover ? number.RecoverColor : number.DamageColor, text.Color);
         Assert.Same(rig.Game.Root.UIManager.WorldCanvas, number.Object.Parent);
@@ -42,8 +42,8 @@ public class BattleFeedbackScenarioTests
         rig.Game.Root.UIManager.ShowDropUI(type, 5, Spot);
 
         var marker = rig.World.FindComponents<DropUI>().Single();
-        Assert.Equal(picture, FollowerCardScenarioTests.Part<Image>(marker, "Icon").Sprite);
-        Assert.Equal("5", FollowerCardScenarioTests.Part<Text>(marker, "Text").Content);
+        Assert.Equal(picture, CardRig.Part<Image>(marker, "Icon").Sprite);
+        Assert.Equal("5", CardRig.Part<Text>(marker, "Text").Content);
         Assert.Equal(Spot, marker.Object.Position);
     }
 

@@ -5,6 +5,7 @@ using GhostRoad.Game.Battle;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
+using GhostRoad.Game.References;
 using GhostRoad.Game.Tests.Support;
 
 namespace GhostRoad.Game.Tests.Cards;
@@ -56,6 +57,10 @@ internal sealed class CardRig
     /// <summary>The pictures of the shown copies among the children of an object, in order (hidden templates left out).</summary>
     public static List<string?> ShownPictures(SceneObject parent) =>
         parent.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).Select(c => c.GetComponent<Image>()?.Sprite).ToList();
+
+    /// <summary>The part of a view found under a key of its reference table.</summary>
+    public static T Part<T>(Component view, string key)
+        where T : class => view.GetComponent<ReferenceCollector>()!.GetPart<T>(key);
 
     /// <summary>A unit that never fights: the card views only read its data.</summary>
     private sealed class StillUnit : Follower

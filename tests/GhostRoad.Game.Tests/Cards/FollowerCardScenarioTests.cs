@@ -1,8 +1,6 @@
 using GhostRoad.Engine.Mathematics;
-using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Enums;
-using GhostRoad.Game.References;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI.Cards;
 
@@ -35,9 +33,9 @@ public class FollowerCardScenarioTests
 
         card.SetByBtn(data, null);
 
-        Assert.Equal(ColorOf(card, attack), Part<Text>(card, "Attack").Color);
-        Assert.Equal(ColorOf(card, health), Part<Text>(card, "Hp").Color);
-        Assert.Equal(((2 + attackChange).ToString(), (6 + healthChange).ToString()), (Part<Text>(card, "Attack").Content, Part<Text>(card, "Hp").Content));
+        Assert.Equal(ColorOf(card, attack), CardRig.Part<Text>(card, "Attack").Color);
+        Assert.Equal(ColorOf(card, health), CardRig.Part<Text>(card, "Hp").Color);
+        Assert.Equal(((2 + attackChange).ToString(), (6 + healthChange).ToString()), (CardRig.Part<Text>(card, "Attack").Content, CardRig.Part<Text>(card, "Hp").Content));
         rig.Game.AssertNoErrors();
     }
 
@@ -53,8 +51,8 @@ public class FollowerCardScenarioTests
         card.UpdateUI();
 
         Assert.Same(data, card.Data);
-        Assert.Equal("7", Part<Text>(card, "Need").Content);
-        Assert.Equal("follower_zuijiugui_icon", Part<Image>(card, "Icon").Sprite);
+        Assert.Equal("7", CardRig.Part<Text>(card, "Need").Content);
+        Assert.Equal("follower_zuijiugui_icon", CardRig.Part<Image>(card, "Icon").Sprite);
     }
 
     [Theory]
@@ -73,7 +71,7 @@ public class FollowerCardScenarioTests
 
         card.SetByBtn(data, null);
 
-        Assert.Equal((attackMark, hpMark), (Part<UiRect>(card, "AttackLimit").Object.ActiveSelf, Part<UiRect>(card, "HpLimit").Object.ActiveSelf));
+        Assert.Equal((attackMark, hpMark), (CardRig.Part<UiRect>(card, "AttackLimit").Object.ActiveSelf, CardRig.Part<UiRect>(card, "HpLimit").Object.ActiveSelf));
     }
 
     [Theory]
@@ -89,7 +87,7 @@ public class FollowerCardScenarioTests
 
         Assert.Equal(
             new[] { $"rarity_{name}_bg", $"rarity_{name}_line", $"rarity_{name}_tip" },
-            new[] { Part<Image>(card, "Bg").Sprite, Part<Image>(card, "Line").Sprite, Part<Image>(card, "Tip").Sprite });
+            new[] { CardRig.Part<Image>(card, "Bg").Sprite, CardRig.Part<Image>(card, "Line").Sprite, CardRig.Part<Image>(card, "Tip").Sprite });
     }
 
     [Fact]
@@ -98,7 +96,7 @@ public class FollowerCardScenarioTests
         var rig = CardRig.Boot();
         var data = rig.Follower(1, Rarity.Normal, AbilityType.Remains, AbilityType.Thorns, AbilityType.Cold);
         var card = rig.Make<FollowerCard>();
-        var row = Part<UiRect>(card, "AbilityLayout").Object;
+        var row = CardRig.Part<UiRect>(card, "AbilityLayout").Object;
         card.SetByBtn(data, null);
         rig.Game.Host.Step();
 
@@ -107,7 +105,7 @@ public class FollowerCardScenarioTests
         rig.Game.Host.Step();
 
         Assert.Equal(new[] { "ability_remains", "ability_thorns", "ability_cold", "ability_split" }, CardRig.ShownPictures(row));
-        Assert.False(Part<UiRect>(card, "AbilityIcon").Object.ActiveSelf);
+        Assert.False(CardRig.Part<UiRect>(card, "AbilityIcon").Object.ActiveSelf);
     }
 
     [Fact]
@@ -119,7 +117,7 @@ public class FollowerCardScenarioTests
 
         var added = card.AddAbilityIcons(new List<AbilityType> { AbilityType.Poison, AbilityType.Grow });
 
-        var row = Part<UiRect>(card, "AbilityLayout").Object;
+        var row = CardRig.Part<UiRect>(card, "AbilityLayout").Object;
         Assert.Equal(new[] { "ability_remains", "ability_poison", "ability_grow" }, CardRig.ShownPictures(row));
         Assert.Equal(new[] { "ability_poison", "ability_grow" }, added.Select(o => o.GetComponent<Image>()!.Sprite));
         Assert.All(added, o => Assert.Equal(new Color(0, 224 / 255f, 254 / 255f), o.GetComponent<Image>()!.Color));
@@ -145,7 +143,7 @@ public class FollowerCardScenarioTests
         Assert.Equal(("1", "2.1", "6"), first);
         Assert.Equal(("1", "3.5", "6"), midway);
         Assert.Equal(("1", "5", "6"), Texts(card));
-        Assert.Equal(card.UpColor, Part<Text>(card, "Attack").Color);
+        Assert.Equal(card.UpColor, CardRig.Part<Text>(card, "Attack").Color);
     }
 
     [Fact]
@@ -165,11 +163,11 @@ public class FollowerCardScenarioTests
 
         Assert.Equal(("4.0", "2", "3.0"), lastStep);
         Assert.Equal(("4", "2", "3"), Texts(card));
-        Assert.Equal(card.DownColor, Part<Text>(card, "Hp").Color);
+        Assert.Equal(card.DownColor, CardRig.Part<Text>(card, "Hp").Color);
     }
 
     private static (string Need, string Attack, string Hp) Texts(FollowerCard card) =>
-        (Part<Text>(card, "Need").Content, Part<Text>(card, "Attack").Content, Part<Text>(card, "Hp").Content);
+        (CardRig.Part<Text>(card, "Need").Content, CardRig.Part<Text>(card, "Attack").Content, CardRig.Part<Text>(card, "Hp").Content);
 
     private static Color ColorOf(FollowerCard card, Shade shade) => shade switch
     {
@@ -177,7 +175,4 @@ public class FollowerCardScenarioTests
         Shade.Down => card.DownColor,
         _ => card.NormalColor,
     };
-
-    internal static T Part<T>(Component view, string key)
-        where T : class => view.GetComponent<ReferenceCollector>()!.GetPart<T>(key);
 }

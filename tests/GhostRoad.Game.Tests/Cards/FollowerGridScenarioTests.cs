@@ -31,7 +31,7 @@ public class FollowerGridScenarioTests
         var unit = rig.Unit(rig.Follower());
         var grid = rig.Make<FollowerGrid>();
         grid.UpdateUI(unit);
-        var dead = FollowerCardScenarioTests.Part<UiRect>(grid, "Dead").Object;
+        var dead = CardRig.Part<UiRect>(grid, "Dead").Object;
         rig.Game.Host.Step();
         var aliveShown = dead.ActiveSelf;
 
@@ -55,7 +55,7 @@ public class FollowerGridScenarioTests
 
         grid.UpdateUI(rig.Unit(rig.Follower(rarity: rarity)));
 
-        var image = FollowerCardScenarioTests.Part<Image>(grid, "Rarity");
+        var image = CardRig.Part<Image>(grid, "Rarity");
         var colour = rarity switch
         {
             Rarity.Rare => grid.RareColor,
@@ -70,14 +70,14 @@ public class FollowerGridScenarioTests
     {
         var rig = CardRig.Boot();
         var grid = rig.Make<FollowerGrid>();
-        var template = FollowerCardScenarioTests.Part<UiRect>(grid, "AbilityIcon").Object;
+        var template = CardRig.Part<UiRect>(grid, "AbilityIcon").Object;
         grid.UpdateUI(rig.Unit(rig.Follower(1, Rarity.Normal, AbilityType.Remains, AbilityType.Bait)));
 
         grid.UpdateUI(rig.Unit(rig.Follower(2, Rarity.Rare, AbilityType.Cold, AbilityType.Split, AbilityType.Grow)));
         rig.Game.Host.Step();
 
         Assert.Equal(new[] { "ability_cold", "ability_split", "ability_grow" }, CardRig.ShownPictures(template.Parent!));
-        Assert.Equal("follower_danxiaogui_icon", FollowerCardScenarioTests.Part<Image>(grid, "Icon").Sprite);
+        Assert.Equal("follower_danxiaogui_icon", CardRig.Part<Image>(grid, "Icon").Sprite);
         Assert.False(template.ActiveSelf);
     }
 
@@ -86,7 +86,7 @@ public class FollowerGridScenarioTests
     {
         var rig = CardRig.Boot();
         var grid = rig.Make<FollowerGrid>();
-        var mark = FollowerCardScenarioTests.Part<UiRect>(grid, "Select").Object;
+        var mark = CardRig.Part<UiRect>(grid, "Select").Object;
         var before = mark.ActiveSelf;
 
         grid.Select(true);
@@ -96,5 +96,5 @@ public class FollowerGridScenarioTests
         Assert.Equal((false, true, false), (before, selected, mark.ActiveSelf));
     }
 
-    private static string Shown(FollowerGrid grid, string key) => FollowerCardScenarioTests.Part<Text>(grid, key).Content;
+    private static string Shown(FollowerGrid grid, string key) => CardRig.Part<Text>(grid, key).Content;
 }

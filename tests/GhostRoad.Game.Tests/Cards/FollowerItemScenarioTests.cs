@@ -16,10 +16,10 @@ public class FollowerItemScenarioTests
 
         tile.Set(rig.Follower(8, Rarity.Epic, AbilityType.Spring, AbilityType.Thorns));
 
-        var template = FollowerCardScenarioTests.Part<UiRect>(tile, "AbilityIcon").Object;
+        var template = CardRig.Part<UiRect>(tile, "AbilityIcon").Object;
         Assert.Equal(
             new[] { "follower_huxian_icon", "rarity_epic_bg", "rarity_epic_line" },
-            new[] { "Icon", "Bg", "Line" }.Select(k => FollowerCardScenarioTests.Part<Image>(tile, k).Sprite));
+            new[] { "Icon", "Bg", "Line" }.Select(k => CardRig.Part<Image>(tile, k).Sprite));
         Assert.Equal(new[] { "ability_spring", "ability_thorns" }, CardRig.ShownPictures(template.Parent!));
     }
 }

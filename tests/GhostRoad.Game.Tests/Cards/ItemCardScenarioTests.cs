@@ -18,9 +18,9 @@ public class ItemCardScenarioTests
 
         card.SetByBtn(new ItemData(id, cost: 9), null);
 
-        Assert.Equal(cost, FollowerCardScenarioTests.Part<Text>(card, "Need").Content);
-        Assert.Equal(icon, FollowerCardScenarioTests.Part<Image>(card, "Icon").Sprite);
-        Assert.Equal(description, FollowerCardScenarioTests.Part<Text>(card, "Des").Content);
+        Assert.Equal(cost, CardRig.Part<Text>(card, "Need").Content);
+        Assert.Equal(icon, CardRig.Part<Image>(card, "Icon").Sprite);
+        Assert.Equal(description, CardRig.Part<Text>(card, "Des").Content);
     }
 
     [Fact]
@@ -34,6 +34,6 @@ public class ItemCardScenarioTests
         card.UpdateUI(other);
 
         Assert.Same(other, card.Data);
-        Assert.Equal("捏碎石头，立刻获得3点法力。", FollowerCardScenarioTests.Part<Text>(card, "Des").Content);
+        Assert.Equal("捏碎石头，立刻获得3点法力。", CardRig.Part<Text>(card, "Des").Content);
     }
 }
