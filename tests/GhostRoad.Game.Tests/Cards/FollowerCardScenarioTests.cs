@@ -166,6 +166,23 @@ public class FollowerCardScenarioTests
         Assert.Equal(card.DownColor, CardRig.Part<Text>(card, "Hp").Color);
     }
 
+    [Fact]
+    public void A_redraw_during_a_refresh_cuts_it_short()
+    {
+        var rig = CardRig.Boot();
+        var data = rig.Follower();
+        var card = rig.Make<FollowerCard>();
+        card.SetByBtn(data, null);
+        data.Attack = 5;
+        card.DynamicUpdateUI();
+        rig.Game.Host.Step(5);
+
+        card.UpdateUI();
+        rig.Game.Host.Step(3);
+
+        Assert.Equal(("1", "5", "6"), Texts(card));
+    }
+
     private static (string Need, string Attack, string Hp) Texts(FollowerCard card) =>
         (CardRig.Part<Text>(card, "Need").Content, CardRig.Part<Text>(card, "Attack").Content, CardRig.Part<Text>(card, "Hp").Content);
 
