@@ -59,7 +59,7 @@ public sealed class ItemPreview : Component
         if (input.Pointer is { } canvasPoint && fight != null)
         {
             var onScreen = World.Ui.HitTest(canvasPoint)
-                .Select(o => o.GetComponent<FollowerGrid>())
+                .Select(o => o.GetComponentInParent<FollowerGrid>())
                 .Where(g => g?.Data is { } data && data.IsPlayer == isPlayer)
                 .Select(g => fight.GetFollower(g!.Data!))
                 .FirstOrDefault(f => f != null);
