@@ -77,6 +77,12 @@ public sealed class RenderListDrawer : IDisposable
 
         var source = command.Source == default ? WholePicture : command.Source;
         var c = Premultiply(color);
+        if (command.Additive)
+        {
+            // Under premultiplied blending a source alpha of 0 keeps everything below and adds the source colour.
+            c.A = 0;
+        }
+
         var m = command.Transform;
         _batch.Add(texture, Corner(m, area, source, 0, 0, c), Corner(m, area, source, 1, 0, c), Corner(m, area, source, 0, 1, c), Corner(m, area, source, 1, 1, c));
     }

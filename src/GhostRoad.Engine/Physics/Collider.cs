@@ -19,6 +19,8 @@ public abstract class Collider : Component
 
     private bool _isTrigger;
     private Vector2 _offset;
+    private int _collisionCategories = 1;
+    private int _collidesWith = -1;
 
     private protected Collider() => Binding = new ColliderBinding(this);
 
@@ -39,6 +41,31 @@ public abstract class Collider : Component
         set
         {
             _offset = value;
+            MarkShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// The layers this solid shape is on, as bits (the first layer, 1, by default). Two solid shapes push each other
+    /// only when each one's <see cref="CollidesWith"/> has a bit of the other's layers. Triggers ignore layers.
+    /// </summary>
+    public int CollisionCategories
+    {
+        get => _collisionCategories;
+        set
+        {
+            _collisionCategories = value;
+            MarkShapeChanged();
+        }
+    }
+
+    /// <summary>The layers this solid shape pushes and is pushed by, as bits (every layer, -1, by default).</summary>
+    public int CollidesWith
+    {
+        get => _collidesWith;
+        set
+        {
+            _collidesWith = value;
             MarkShapeChanged();
         }
     }

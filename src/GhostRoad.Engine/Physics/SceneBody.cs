@@ -79,6 +79,8 @@ internal sealed class SceneBody
     {
         var fixture = Body.CreateFixture(shape);
         fixture.IsSensor = collider.IsTrigger;
+        fixture.CollisionCategories = (Category)collider.CollisionCategories;
+        fixture.CollidesWith = (Category)collider.CollidesWith;
         fixture.Tag = collider;
         _fixturesChanged?.Invoke();
         return fixture;

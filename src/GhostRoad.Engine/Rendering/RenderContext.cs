@@ -19,10 +19,11 @@ public sealed class RenderContext
     /// <summary>Canvas area outside which nothing of this object shows; null when nothing clips it.</summary>
     public RectangleF? Clip { get; internal set; }
 
-    public void DrawSprite(string? sprite, RectangleF localRect, Color color, Vector4? source = null)
+    /// <param name="additive">Adds the picture's colours times <paramref name="color"/> (scaled by its alpha) to what lies below instead of covering it.</param>
+    public void DrawSprite(string? sprite, RectangleF localRect, Color color, Vector4? source = null, bool additive = false)
     {
         var m = Matrix3x2.CreateScale(localRect.Width, localRect.Height) * Matrix3x2.CreateTranslation(localRect.X, localRect.Y) * Transform;
-        List.Add(new DrawCommand(DrawKind.Sprite, m, color with { A = color.A * Alpha }, sprite, source ?? new Vector4(0, 0, 1, 1), Clip: Clip));
+        List.Add(new DrawCommand(DrawKind.Sprite, m, color with { A = color.A * Alpha }, sprite, source ?? new Vector4(0, 0, 1, 1), Clip: Clip, Additive: additive));
     }
 
     public void DrawText(string text, Vector2 baselineLeft, float fontSize, Color color)

@@ -36,6 +36,12 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
     /// <summary>Tint of the whole skeleton, multiplied into every slot's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Added light: each picture is drawn once more adding its own colours times this colour, so white brightens the
+    /// skeleton towards white where its art is pale, and black (the default) adds nothing.
+    /// </summary>
+    public Color AddColor { get; set; } = Color.Black;
+
     /// <summary>The overall animation speed: 1 is normal, 0 stands still.</summary>
     public float TimeScale
     {
@@ -130,10 +136,16 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
 
             context.Transform = attachment.Placement * slot.Bone.WorldMatrix * objectTransform;
             context.DrawSprite(attachment.Picture, attachment.Rect, color);
+            if (AddsLight)
+            {
+                context.DrawSprite(attachment.Picture, attachment.Rect, AddColor with { A = color.A }, additive: true);
+            }
         }
 
         context.Transform = objectTransform;
     }
+
+    private bool AddsLight => AddColor.R > 0 || AddColor.G > 0 || AddColor.B > 0;
 
     /// <summary>A named rig is built at once; without a name the component waits for <see cref="Initialize"/> (or logs on first use).</summary>
     protected override void Awake()

@@ -120,6 +120,53 @@ public class BodyContactTests
         Assert.True(crate.Position.X > 2.2f);
     }
 
+    /// <summary>Each side's layers and the layers it collides with, and whether the overlapping pair is pushed apart.</summary>
+    public static TheoryData<int, int, int, int, bool> Layers => new()
+    {
+        { 1, -1, 1, -1, true },
+        { 2, 2, 2, 2, true },
+        { 2, 2, 1, -1, false },
+        { 1, -1, 2, 2, false },
+        { 2, 2 | 4, 4, -1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Solid_shapes_push_each_other_only_when_each_collides_with_the_others_layer(int leftLayer, int leftMask, int rightLayer, int rightMask, bool pushed)
+    {
+        var scene = new PhysicsScene();
+        var left = scene.Place("left", 0, 2);
+        scene.Body(left);
+        var leftCircle = scene.Circle(left, 0.5f);
+        (leftCircle.CollisionCategories, leftCircle.CollidesWith) = (leftLayer, leftMask);
+        var right = scene.Place("right", 0.4f, 2);
+        scene.Body(right);
+        var rightCircle = scene.Circle(right, 0.5f);
+        (rightCircle.CollisionCategories, rightCircle.CollidesWith) = (rightLayer, rightMask);
+
+        scene.Frames(30);
+
+        Assert.Equal(pushed, right.Position.X - left.Position.X > 0.9f);
+    }
+
+    [Fact]
+    public void A_trigger_reports_shapes_of_every_layer()
+    {
+        var scene = new PhysicsScene();
+        var unit = scene.Place("unit", 0, 2);
+        scene.Body(unit);
+        var circle = scene.Circle(unit, 0.5f);
+        (circle.CollisionCategories, circle.CollidesWith) = (2, 2);
+        var shot = scene.Place("shot", 0.3f, 2);
+        scene.Body(shot);
+        scene.Circle(shot, 0.2f, trigger: true);
+        var log = scene.Listen(shot);
+
+        scene.Frames(2);
+
+        Assert.Contains(log.Events, e => e.Other == "unit");
+    }
+
     /// <summary>Keeps its body moving right at 2 units a second, as a unit marching into battle does.</summary>
     private sealed class Drive : GhostRoad.Engine.Scene.Component
     {

@@ -52,6 +52,25 @@ public class SkinAndTintTests
         Assert.Equal(new[] { ("body_plain", new Color(0, 0.5f, 0.45f)), ("hand", new Color(0, 1, 0.9f, HalfWhite.A)) }, Drawn(scene));
     }
 
+    [Fact]
+    public void An_added_colour_draws_each_slot_again_adding_light_right_after_it_and_black_adds_nothing()
+    {
+        var scene = new SkeletonScene();
+        var grey = new Color(0.4f, 0.4f, 0.4f);
+        scene.Skeleton.AddColor = grey;
+
+        var drawn = scene.Host.Render().Commands.Select(c => (c.Sprite, c.Color, c.Additive)).ToList();
+
+        Assert.Equal(
+            new (string?, Color, bool)[]
+            {
+                ("body_plain", Color.White, false), ("body_plain", grey, true), ("hand", HalfWhite, false), ("hand", grey.WithAlpha(HalfWhite.A), true),
+            },
+            drawn);
+        scene.Skeleton.AddColor = Color.Black;
+        Assert.DoesNotContain(scene.Host.Render().Commands, c => c.Additive);
+    }
+
     [Theory]
     [InlineData("fade", 8, "body_plain", 0.5f)]
     [InlineData("fade", 16, null, 0f)] // faded out: not drawn at all

@@ -1,0 +1,131 @@
+#!/usr/bin/env python3
+"""Writes the battle unit templates from the roster, and the enemy town template from its rig.
+
+    python3 tools/content/make_units.py        (from anywhere; standard library only)
+
+Reads content/config/FollowerConfigs.json and writes, for every kind, content/world/battle/units/<template>.json
+(named as the kind's "template"): the ghost rig wearing the kind's skin (its id), the physics body and shapes, the
+kind's bullet and the overhead display. Unit templates there that no kind names any more are removed. Reads the
+bones of content/skeletons/town.json and writes content/world/battle/EnemyTown.json with its attack point and
+health bar where the rig marks them. Edit this script, not the generated files.
+"""
+import json
+import os
+import sys
+
+ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+CONTENT = os.path.join(ROOT, "content")
+UNITS = os.path.join(CONTENT, "world", "battle", "units")
+
+# Solid unit shapes are on their own layer and push only each other: they walk through the car and the town.
+UNIT_LAYER = 2
+
+# Kinds of paper and cloth throw talisman darts; every other kind throws a ball of ghost fire.
+TALISMAN_KINDS = {1, 14, 102, 104, 105}
+
+# The ghost rig is about 1.7 units tall with its root at the feet.
+HIT_BOX = {"size": [1.0, 1.5], "offset": [0, 0.8]}
+FEET = {"position": [0, 0.3], "radius": 0.35}
+OVERHEAD = [0, 1.95]
+
+# The town bar: progress_frame is 400 x 48 pixels with its fill (384 x 32) inset 8 pixels; 1 world unit = 160 pixels.
+BAR_PX = 160
+
+
+def unit_template(row):
+    bullet = "Bullet_Talisman" if row["id"] in TALISMAN_KINDS else "Bullet_GhostFire"
+    return {
+        "name": row["template"],
+        "comment": f"Battle unit of {row['followerName']} (kind {row['id']}). Made by tools/content/make_units.py.",
+        "components": [
+            {"type": "SingleFollower", "bullet": bullet},
+            {"type": "Rigidbody", "bodyType": "Dynamic", "gravityScale": 0, "fixedRotation": True, "mass": 1},
+            {"type": "BoxCollider", "isTrigger": True, **HIT_BOX},
+            {"type": "ReferenceCollector", "data": [
+                {"key": "Skeleton", "object": "Skeleton"},
+                {"key": "Collider", "object": "Collider"},
+                {"key": "FollowerCanvas", "object": "FollowerCanvas"},
+            ]},
+        ],
+        "children": [
+            {"name": "Skeleton", "components": [
+                {"type": "SkeletonAnimation", "skeletonName": "ghost", "startSkin": str(row["id"]), "startAnimation": "idle",
+                 "startLoop": True, "sortingOrder": 5},
+            ]},
+            {"name": "Collider", "position": FEET["position"], "components": [
+                {"type": "CircleCollider", "radius": FEET["radius"], "collisionCategories": UNIT_LAYER, "collidesWith": UNIT_LAYER},
+            ]},
+            {"name": "FollowerCanvas", "template": "FollowerCanvas", "position": OVERHEAD},
+        ],
+    }
+
+
+def bone_position(rig, name):
+    bone = next(b for b in rig["bones"] if b["name"] == name)
+    if bone.get("parent") != "root":
+        sys.exit(f"town.json: the bone '{name}' must hang from the root")
+    return [bone.get("x", 0), bone.get("y", 0)]
+
+
+def town_template(rig):
+    frame = [400 / BAR_PX, 48 / BAR_PX]
+    fill = [384 / BAR_PX, 32 / BAR_PX]
+    return {
+        "name": "EnemyTown",
+        "comment": "The enemy town: its rig, the box bullets hit, the point player units aim at and its health bar. Made by tools/content/make_units.py.",
+        "components": [
+            {"type": "EnemyTown"},
+            {"type": "BoxCollider", "isTrigger": True, "size": [5.0, 4.6], "offset": [0, 2.3]},
+            {"type": "ReferenceCollector", "data": [
+                {"key": "HpBar", "object": "HpBar"},
+                {"key": "Fill", "object": "HpBar/Fill"},
+                {"key": "AttackPoint", "object": "AttackPoint"},
+            ]},
+        ],
+        "children": [
+            {"name": "Skeleton", "components": [
+                {"type": "SkeletonAnimation", "skeletonName": "town", "startAnimation": "idle", "startLoop": True, "sortingOrder": -3},
+            ]},
+            {"name": "AttackPoint", "position": bone_position(rig, "AttackPoint")},
+            {"name": "HpBar", "position": bone_position(rig, "HpBar"), "components": [
+                {"type": "UiRect", "size": frame},
+                {"type": "Image", "sprite": "progress_frame", "raycastTarget": False},
+            ], "children": [
+                {"name": "Fill", "position": [-fill[0] / 2, 0], "components": [
+                    {"type": "UiRect", "size": fill, "pivot": [0, 0.5]},
+                    {"type": "Image", "sprite": "progress_fill", "color": "#C0392B", "fillMethod": "Horizontal", "raycastTarget": False},
+                ]},
+            ]},
+        ],
+    }
+
+
+def write(path, template):
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        json.dump(template, f, ensure_ascii=False, indent=2)
+        f.write("\n")
+
+
+def main():
+    with open(os.path.join(CONTENT, "config", "FollowerConfigs.json"), encoding="utf-8") as f:
+        roster = json.load(f)["followerConfigs"]
+    os.makedirs(UNITS, exist_ok=True)
+    made = set()
+    for row in roster:
+        name = row["template"]
+        if name in made:
+            sys.exit(f"FollowerConfigs.json: two kinds name the template '{name}'")
+        made.add(name)
+        write(os.path.join(UNITS, name + ".json"), unit_template(row))
+    for file in os.listdir(UNITS):
+        if file.endswith(".json") and file[:-5] not in made:
+            os.remove(os.path.join(UNITS, file))
+
+    with open(os.path.join(CONTENT, "skeletons", "town.json"), encoding="utf-8") as f:
+        town = json.load(f)
+    write(os.path.join(CONTENT, "world", "battle", "EnemyTown.json"), town_template(town))
+    print(f"wrote {len(made)} unit templates and the enemy town")
+
+
+if __name__ == "__main__":
+    main()
