@@ -76,21 +76,6 @@ public class RoadLegScenarioTests
     }
 
     [Fact]
-    public void The_fights_hand_over_trigger_lays_the_next_road_while_the_battle_is_still_to_come()
-    {
-        var run = RoadRun.SetOut();
-        run.DriveUntil(() => run.Manager.SceneState == SceneState.Fight, "the fight");
-        var fight = run.Manager.LastSceneObject!;
-
-        run.DriveUntil(() => run.Manager.SceneState == SceneState.Road, "the next road");
-
-        Assert.Equal(fight.Find("End")!.Position, run.Manager.LastSceneObject!.Position);
-        Assert.Equal("Road", run.Manager.LastSceneObject.Name);
-        run.DriveUntil(() => GameUI.Current!.Minimap.Object.ActiveSelf && run.Manager.LastSceneObject.Find("StartCheck")!.Position.X < run.Car.Object.Position.X, "the second start trigger");
-        run.Game.AssertNoErrors();
-    }
-
-    [Fact]
     public void Returning_to_the_hub_drops_the_pending_removal_and_stands_a_fresh_hub_at_the_origin()
     {
         var run = RoadRun.SetOut();

@@ -1,3 +1,4 @@
+using GhostRoad.Game.Battle;
 using System.Numerics;
 using GhostRoad.Engine.Content;
 using GhostRoad.Game.Battle.Abilities;
@@ -82,17 +83,21 @@ public class AbilityAttachScenarioTests
     {
         var stage = UnitStage.Boot();
         var templates = new TemplateLibrary(new ComponentRegistry(typeof(GameContent).Assembly, typeof(StartProbeAbility).Assembly));
-        foreach (var name in new[] { UnitStage.DisplayName, "AbilityIcon" })
+        // Every shipped template but the split ability's, whose place the probe takes.
+        foreach (var path in new[] { "ui", "world" }.SelectMany(f => Directory.EnumerateFiles(Path.Combine(GameHarness.ContentRoot, f), "*.json", SearchOption.AllDirectories)))
         {
-            var file = $"world/battle/{name}.json";
-            templates.LoadText(name, file, File.ReadAllText(Path.Combine(GameHarness.ContentRoot, file)));
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (name != "Ability_Split")
+            {
+                templates.LoadText(name, Path.GetRelativePath(GameHarness.ContentRoot, path), File.ReadAllText(path));
+            }
         }
 
         templates.LoadText("Ability_Split", "probe", StartProbeAbility.Json);
         Assert.Empty(templates.Report.Problems);
         stage.Game.Root.ConfigManager.Templates = templates;
 
-        TestUnit? unit = null;
+        Follower? unit = null;
         var spawner = stage.World.CreateObject("Spawner").AddComponent<FrameAction>();
         spawner.Next = () => unit = stage.MakeWith(stage.Data(isPlayer: true, AbilityType.Split));
         stage.Game.Host.Step();

@@ -1,3 +1,4 @@
+using GhostRoad.Game.Battle;
 using System.Numerics;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Ui;
@@ -100,9 +101,9 @@ public class FollowerCanvasScenarioTests
         Assert.InRange(heightOnScreen, 18f, 40f);
     }
 
-    private static UiRect PlatesOf(TestUnit unit) => UnitStage.DisplayOf(unit).Find("Stats")!.GetComponent<UiRect>()!;
+    private static UiRect PlatesOf(Follower unit) => UnitStage.DisplayOf(unit).Find("Stats")!.GetComponent<UiRect>()!;
 
-    private static void AssertReadsForwards(TestUnit unit)
+    private static void AssertReadsForwards(Follower unit)
     {
         foreach (var path in new[] { Hp, Attack })
         {

@@ -32,16 +32,16 @@ internal sealed class UnitStage
         return new FollowerData(kind, isPlayer, Rarity.Normal, abilities.ToList());
     }
 
-    /// <summary>A unit with its overhead display but no data yet, as a unit's template makes it.</summary>
-    public TestUnit Make(string name = "Unit")
+    /// <summary>A unit of the first kind with its overhead display but no data yet, made from its template as the fight makes it.</summary>
+    public Follower Make(string name = "Unit")
     {
-        var root = World.CreateObject(name);
-        var unit = root.AddComponent<TestUnit>();
-        World.Instantiate(Game.Root.ConfigManager.GetTemplate(DisplayName), root).Name = DisplayName;
-        return unit;
+        var kind = Game.Root.ConfigManager.FollowerConfigs.Rows[0];
+        var root = World.Instantiate(Game.Root.ConfigManager.GetTemplate(kind.Template));
+        root.Name = name;
+        return root.GetComponent<Follower>()!;
     }
 
-    public TestUnit MakeWith(FollowerData data)
+    public Follower MakeWith(FollowerData data)
     {
         var unit = Make();
         unit.Initialize(data);
