@@ -67,6 +67,13 @@ def bone_position(rig, name):
     return [bone.get("x", 0), bone.get("y", 0)]
 
 
+def town_box(rig):
+    """What bullets hit: the town from just behind its attack point (before the gate) to its far side, roof included."""
+    near = bone_position(rig, "AttackPoint")[0] + 0.2
+    far, top = 2.6, bone_position(rig, "HpBar")[1] - 0.4
+    return {"size": [far - near, top], "offset": [(far + near) / 2, top / 2]}
+
+
 def town_template(rig):
     frame = [400 / BAR_PX, 48 / BAR_PX]
     fill = [384 / BAR_PX, 32 / BAR_PX]
@@ -75,7 +82,7 @@ def town_template(rig):
         "comment": "The enemy town: its rig, the box bullets hit, the point player units aim at and its health bar. Made by tools/content/make_units.py.",
         "components": [
             {"type": "EnemyTown"},
-            {"type": "BoxCollider", "isTrigger": True, "size": [5.0, 4.6], "offset": [0, 2.3]},
+            {"type": "BoxCollider", "isTrigger": True, **town_box(rig)},
             {"type": "ReferenceCollector", "data": [
                 {"key": "HpBar", "object": "HpBar"},
                 {"key": "Fill", "object": "HpBar/Fill"},

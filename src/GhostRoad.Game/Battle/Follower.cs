@@ -225,15 +225,13 @@ public abstract class Follower : Component
         if (NeedFixMove)
         {
             Rigidbody.Velocity = new Vector2(Data.IsPlayer ? speed : -speed, speed * FixMoveY);
-            Skeleton.Skeleton.ScaleX = Data.IsPlayer ? -1 : 1;
+            Face(Data.IsPlayer ? 1 : -1);
             return;
         }
 
         var offset = target.Position - Object.Position;
         var direction = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
-
-        // The art faces left; −1 turns it towards the right.
-        Skeleton.Skeleton.ScaleX = direction.X > 0 ? -1 : 1;
+        Face(direction.X);
         Rigidbody.Velocity = new Vector2(speed * direction.X, speed * direction.Y);
         ChangeState(State.Move);
     }
@@ -356,8 +354,12 @@ public abstract class Follower : Component
         }
 
         AttackTarget = target;
+        Face(target.Position.X - Object.Position.X);
         ChangeState(State.Attack);
     }
+
+    /// <summary>The art faces left; −1 turns it towards the right.</summary>
+    private void Face(float towardsX) => Skeleton.Skeleton.ScaleX = towardsX > 0 ? -1 : 1;
 
     private void DoStateAnim()
     {
