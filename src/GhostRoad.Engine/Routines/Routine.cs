@@ -69,7 +69,14 @@ public sealed class Routine : IAwaitable
         while (_stack.Count > 0 && !IsDone)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (IsDone)
+            {
+                // Stopped from inside its own step: the step ran to its end; nothing of it runs again.
+                return;
+            }
+
+            if (!more)
             {
                 _stack.Pop();
                 continue;

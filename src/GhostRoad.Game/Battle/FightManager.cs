@@ -566,6 +566,13 @@ public sealed class FightManager : Component
         var unit = copy.GetComponent<Follower>() ?? throw new InvalidOperationException($"the template '{config.Template}' has no Follower");
         unit.Initialize(data);
         copy.Position = position;
+
+        // A follower made with no health dies as it is made; it never stands on the field.
+        if (unit.CurState == Follower.State.Dead)
+        {
+            return unit;
+        }
+
         AddFollower(unit);
         GameUI.Current?.AddFollowerGrid(unit);
         if (IsBossWave() && data.Cost == _bossEffectCost)

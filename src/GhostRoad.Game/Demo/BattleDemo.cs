@@ -7,7 +7,7 @@ namespace GhostRoad.Game.Demo;
 
 /// <summary>
 /// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
-/// sets out with the starters, it waves road events through, in a battle it summons every follower card it can pay
+/// sets out with the starters, it waves road events and pages still to be built through, in a battle it summons every follower card it can pay
 /// for at the player's spot, and after an outing's result it goes back to the hub. It never plays items or talismans.
 /// </summary>
 public sealed class BattleDemo : Component
@@ -43,7 +43,7 @@ public sealed class BattleDemo : Component
             return;
         }
 
-        foreach (var page in World.FindComponents<RoadEventPage>().ToList())
+        foreach (var page in World.FindComponents<RoadEventPage>().Cast<IClosablePage>().Concat(World.FindComponents<PlaceholderPage>()).ToList())
         {
             page.Close();
         }

@@ -155,6 +155,35 @@ public class RoutineTests
         Assert.Equal(new[] { "outer", "inner", "inner done", "outer done" }, log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_itself_finishes_that_step_and_runs_no_more(bool endsRightAfter)
+    {
+        var (world, log) = TestWorld.Create();
+        var owner = world.CreateObject("O").AddComponent<Owner>();
+        var steps = new List<string>();
+        Routine? self = null;
+        IEnumerator StopsItself()
+        {
+            yield return Wait.Seconds(0.1f);
+            owner.StopRoutine(self);
+            steps.Add("after the stop");
+            if (!endsRightAfter)
+            {
+                yield return null;
+                steps.Add("never");
+            }
+        }
+
+        self = owner.StartRoutine(StopsItself());
+        Step(world, 20);
+
+        Assert.Equal(new[] { "after the stop" }, steps);
+        Assert.True(self.IsDone);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void A_failing_routine_is_logged_and_stopped()
     {
