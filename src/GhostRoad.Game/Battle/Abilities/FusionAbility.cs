@@ -2,8 +2,19 @@ using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Battle.Abilities;
 
-/// <summary>Placeholder: stands for the ability on the unit; its effect is not built yet.</summary>
+/// <summary>
+/// The starters' bond: when a player unit carrying it enters the field, the fight fuses the four starter kinds into
+/// one if all four now stand there, at this unit's place. The check runs on this object.
+/// </summary>
 public sealed class FusionAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Fusion;
+
+    protected override void Start()
+    {
+        if (Follower?.Data is { IsPlayer: true } && FightManager.Instance is { } fight)
+        {
+            StartRoutine(fight.CheckFusion(Follower.Object.Position));
+        }
+    }
 }
