@@ -37,6 +37,9 @@ internal sealed class BattleRun
         Action? beforeSettingOut = null)
     {
         var road = RoadRun.InHub(seed);
+
+        // A player who has met a rare enemy before, so its first-meeting dialogue does not cover the battle.
+        road.Game.Root.PlayerData.GetRareCard = true;
         beforeSettingOut?.Invoke();
         var game = road.Manager;
         game.CurFollowerData.Clear();
@@ -76,6 +79,23 @@ internal sealed class BattleRun
         }
 
         return enemies.Count;
+    }
+
+    /// <summary>Where a UI element's middle is on the canvas, and where a world point is.</summary>
+    public static System.Numerics.Vector2 CanvasPointOf(Engine.Scene.SceneObject element) =>
+        System.Numerics.Vector2.Transform(element.GetComponent<UiRect>()!.LocalRect.Center, element.WorldMatrix);
+
+    public System.Numerics.Vector2 CanvasPointOf(System.Numerics.Vector3 world) => Manager.MainCamera.WorldToScreen(world);
+
+    /// <summary>Presses the card, drags it to the canvas point over a few frames and lets go there.</summary>
+    public void Drag(Engine.Scene.SceneObject card, System.Numerics.Vector2 to, Action? whileHeld = null)
+    {
+        var host = Road.Game.Host;
+        host.PointerDown(CanvasPointOf(card));
+        host.PointerMove(to);
+        host.PointerMove(to);
+        whileHeld?.Invoke();
+        host.PointerUp(to);
     }
 
     /// <summary>The clip the music player plays now, and the clip of a kind of music.</summary>

@@ -34,7 +34,7 @@ public class BattleScenarioTests
     public void A_one_wave_outing_is_won_when_the_town_falls_and_the_result_page_shows_the_win()
     {
         var line = Starters();
-        var run = BattleRun.SetOut(line, beforeSettingOut: () => StageEdits.WithWaves(1, 1));
+        var run = BattleRun.SetOut(line, beforeSettingOut: () => TableEdits.WithWaves(1, 1));
         run.DriveToBattle();
         Assert.True(run.Fight.IsBossWave());
         foreach (var data in line)

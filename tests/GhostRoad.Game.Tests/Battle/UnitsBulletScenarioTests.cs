@@ -83,7 +83,7 @@ public class UnitsBulletScenarioTests
     }
 
     [Fact]
-    public void Shots_take_the_town_down_to_0_and_no_lower()
+    public void Shots_take_the_town_down_to_0_and_no_lower_and_its_fall_wins_the_battle()
     {
         var field = UnitsField.Open();
         field.PlaceTown(1.5f);
@@ -95,7 +95,8 @@ public class UnitsBulletScenarioTests
         field.StepSeconds(3);
 
         Assert.Equal(0, field.Fight.EnemyTownHealth);
-        Assert.Equal(0, field.Town.Object.Find("HpBar/Fill")!.GetComponent<Engine.Ui.Image>()!.FillAmount);
+        Assert.True(field.Fight.IsOver);
+        Assert.False(field.Town.Object.ActiveSelf);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ using GhostRoad.Game.Tests.Support;
 namespace GhostRoad.Game.Tests.Battle;
 
 /// <summary>
-/// A small battlefield well below the road: a fight controller with its bullet container, the enemy town and, when
+/// A small battlefield well below the road: a fight controller (a shipped fight laid far away), the enemy town and, when
 /// asked for, the run's car parked on the field. Units come from the shipped templates with data from the shipped
 /// roster and no abilities. Positions are given relative to the field's origin.
 /// </summary>
@@ -25,9 +25,10 @@ internal sealed class UnitsField
     {
         Game = game;
         Car = car;
-        var fight = game.World.CreateObject("TestFight");
-        game.World.CreateObject("BulletContent", fight);
-        Fight = fight.AddComponent<FightManager>();
+        // A shipped fight, laid far from the field so that nothing on the field touches its gate.
+        var fight = game.World.Instantiate(Templates.Value.Get("Fight"));
+        fight.Position = Origin + new Vector3(-1000, 0, 0);
+        Fight = fight.GetComponent<FightManager>()!;
         Town = game.World.Instantiate(Templates.Value.Get("EnemyTown"), fight).GetComponent<EnemyTown>()!;
         Fight.EnemyTown = Town;
         Fight.EnemyTownHealth = Fight.MaxEnemyTownHealth;

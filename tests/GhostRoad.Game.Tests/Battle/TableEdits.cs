@@ -1,0 +1,48 @@
+using GhostRoad.Game.Configs;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Manager;
+
+namespace GhostRoad.Game.Tests.Battle;
+
+/// <summary>Swaps a booted game's tables for ones with a row changed, to make outings the shipped content does not have.</summary>
+internal static class TableEdits
+{
+    public static void WithWaves(int stageId, int waves)
+    {
+        var t = Tables;
+        var stages = t.StageConfigs.Rows.Select(s => s.StageId != stageId ? s : new StageConfig
+        {
+            StageId = s.StageId,
+            Name = s.Name,
+            Wave = waves,
+            Enemies = s.Enemies,
+            Abilities = s.Abilities,
+            SpiritNum = s.SpiritNum,
+            DifficultyIncreases = s.DifficultyIncreases,
+        });
+        Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, new StageConfigs(stages), t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
+    }
+
+    public static void WithUseType(int itemId, ItemUseType useType)
+    {
+        var t = Tables;
+        var items = t.ItemConfigs.Rows.Select(i => i.Id != itemId ? i : new ItemConfig
+        {
+            Id = i.Id,
+            Name = i.Name,
+            Num = i.Num,
+            Range = i.Range,
+            Time = i.Time,
+            Cost = i.Cost,
+            UseType = useType,
+            Icon = i.Icon,
+            Description = i.Description,
+            Template = i.Template,
+        });
+        Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, new ItemConfigs(items), t.DialogueConfigs, t.PickupConfigs));
+    }
+
+    private static ConfigTables Tables => MainController.Instance!.ConfigManager.Tables;
+
+    private static void Replace(ConfigTables tables) => MainController.Instance!.ConfigManager.Tables = tables;
+}
