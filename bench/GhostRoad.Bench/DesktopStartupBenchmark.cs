@@ -4,20 +4,14 @@ namespace GhostRoad.Bench;
 /// Time from process start to the first drawn frame of the desktop host, as the host itself reports it
 /// (median of several launches). Needs a display; without one it says so instead of a figure.
 /// </summary>
-internal sealed class DesktopStartupBenchmark : IBenchmark
+internal sealed class DesktopStartupBenchmark : DesktopBenchmark
 {
     private const int Launches = 5;
 
-    public string Name => "desktop_first_frame";
+    public override string Name => "desktop_first_frame";
 
-    public IEnumerable<string> Run()
+    protected override IEnumerable<string> Run(DesktopProgram desktop)
     {
-        if (DesktopProgram.Find(out var whyNot) is not { } desktop)
-        {
-            yield return $"{Name}: {whyNot}";
-            yield break;
-        }
-
         var figures = new List<double>();
         for (var i = 0; i < Launches; i++)
         {
