@@ -8,6 +8,7 @@ internal static class Benchmarks
         new EngineFrameBenchmark(),
         new ContentBenchmark(),
         new DesktopStartupBenchmark(),
+        new DesktopBattleFrameBenchmark(),
         new RoadLegBenchmark(),
         new BattleBenchmark(),
     };

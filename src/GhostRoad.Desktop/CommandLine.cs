@@ -12,6 +12,8 @@ public static class CommandLine
           --size WxH           window size in pixels, for example 540x960
           --screenshot FILE    draw some frames, save the last one as a PNG at FILE, and exit
           --frames N           how many frames to draw before the screenshot (default 60)
+          --frame-stats K      time the last K of those frames and then K frames that only clear the window, print both
+                               medians, without waiting for vsync; the game advances 1/60 s a frame (K at most N)
           --print-startup      print the time from start to the first drawn frame
           --validate-content   check all content, print every problem (exit 1) or a summary (exit 0)
           --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
@@ -49,6 +51,7 @@ public static class CommandLine
                 case "--size": options = options with { Size = Size(Value()) }; break;
                 case "--screenshot": options = options with { Screenshot = Value() }; break;
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; framesGiven = true; break;
+                case "--frame-stats": options = options with { FrameStats = Integer(name, Value(), 1) }; break;
                 case "--print-startup": options = options with { PrintStartup = true }; break;
                 case "--validate-content": options = options with { ValidateContent = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
@@ -62,6 +65,19 @@ public static class CommandLine
         if (framesGiven && options.Screenshot == null)
         {
             throw new UsageException("--frames only counts frames for --screenshot");
+        }
+
+        if (options.FrameStats is { } timed)
+        {
+            if (options.Screenshot == null)
+            {
+                throw new UsageException("--frame-stats only times the frames of --screenshot");
+            }
+
+            if (timed > options.Frames)
+            {
+                throw new UsageException($"--frame-stats {timed} asks for more frames than the {options.Frames} of --frames");
+            }
         }
 
         if (galleryPageGiven && !options.Gallery)

@@ -114,6 +114,7 @@ public sealed class DesktopApp : IDisposable
         WindowHeight = _options.Size?.Height ?? 960,
         ScreenshotPath = _options.Screenshot == null ? null : Path.GetFullPath(_options.Screenshot),
         ScreenshotFrames = _options.Frames,
+        FrameStatsFrames = _options.FrameStats ?? 0,
         PrintStartup = _options.PrintStartup,
     };
 

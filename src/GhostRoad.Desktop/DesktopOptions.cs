@@ -13,6 +13,9 @@ public sealed record DesktopOptions
 
     public int Frames { get; init; } = 60;
 
+    /// <summary>Time the last this many frames of the screenshot run and as many empty frames; null when not asked.</summary>
+    public int? FrameStats { get; init; }
+
     public bool PrintStartup { get; init; }
 
     public bool Help { get; init; }

@@ -7,12 +7,12 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse(new[]
         {
-            "--save-dir", "/tmp/save", "--seed", "-42", "--size", "720x1280", "--screenshot", "shot.png", "--frames", "5", "--print-startup",
-            "--gallery", "--gallery-page", "3",
+            "--save-dir", "/tmp/save", "--seed", "-42", "--size", "720x1280", "--screenshot", "shot.png", "--frames", "5", "--frame-stats", "5",
+            "--print-startup", "--gallery", "--gallery-page", "3",
         });
 
         Assert.Equal(
-            new DesktopOptions { SaveDir = "/tmp/save", Seed = -42, Size = (720, 1280), Screenshot = "shot.png", Frames = 5, PrintStartup = true, Gallery = true, GalleryPage = 3 },
+            new DesktopOptions { SaveDir = "/tmp/save", Seed = -42, Size = (720, 1280), Screenshot = "shot.png", Frames = 5, FrameStats = 5, PrintStartup = true, Gallery = true, GalleryPage = 3 },
             options);
     }
 
@@ -44,6 +44,11 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x960x2")]
     [InlineData("--frames needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames only counts frames for --screenshot", "--frames", "10")]
+    [InlineData("--frame-stats only times the frames of --screenshot", "--frame-stats", "10")]
+    [InlineData("--frame-stats 11 asks for more frames than the 10 of --frames", "--screenshot", "a.png", "--frames", "10", "--frame-stats", "11")]
+    [InlineData("--frame-stats 61 asks for more frames than the 60 of --frames", "--screenshot", "a.png", "--frame-stats", "61")]
+    [InlineData("--frame-stats needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frame-stats", "0")]
+    [InlineData("--frame-stats needs a whole number of at least 1, got '-3'", "--screenshot", "a.png", "--frame-stats", "-3")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery-page needs a whole number of at least 1, got '0'", "--gallery", "--gallery-page", "0")]
     [InlineData("--gallery-page only chooses a page of --gallery", "--gallery-page", "2")]

@@ -52,6 +52,23 @@ public class DesktopSmokeTests
     }
 
     [DisplayFact]
+    public void FrameStatsReportsTheGameAndEmptyFrameMediansAndStillSavesTheGamesLastFrame()
+    {
+        using var folder = new TempFolder();
+
+        var (result, picture) = DesktopProcess.Screenshot(folder, frames: 12, "--frame-stats", "4");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(new Regex(@"^desktop_frame_median: \d+\.\d{3} ms$", RegexOptions.Multiline), result.StandardOutput);
+        Assert.Matches(new Regex(@"^desktop_empty_frame_median: \d+\.\d{3} ms$", RegexOptions.Multiline), result.StandardOutput);
+
+        // The empty frames after the game's only clear the window; the screenshot is still the game's canvas.
+        Assert.NotNull(picture);
+        Assert.True(picture.DistinctColours >= 16, $"the canvas looks blank: {picture.DistinctColours} colours\n{result}");
+        Assert.Contains("screenshot of frame 12 saved", result.StandardError);
+    }
+
+    [DisplayFact]
     public void AnUnreadableSaveIsKeptAsideAndTheGameStillStarts()
     {
         using var folder = new TempFolder();

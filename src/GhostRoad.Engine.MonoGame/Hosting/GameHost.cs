@@ -27,6 +27,7 @@ public sealed class GameHost : Game
     private readonly ITextDrawer? _text;
     private readonly SceneRenderer _sceneRenderer = new();
     private readonly Engine.Input.InputState _screenInput = new();
+    private readonly FrameStats? _frameStats;
     private World? _world;
     private ArtLibrary? _art;
     private RenderList? _problemScreen;
@@ -44,8 +45,13 @@ public sealed class GameHost : Game
         _options = options;
         _log = log;
         _text = text;
-        _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = true };
-        IsFixedTimeStep = true;
+        _frameStats = options is { ScreenshotPath: not null, FrameStatsFrames: > 0 } ? new FrameStats(options.ScreenshotFrames, options.FrameStatsFrames) : null;
+
+        // A timed run must not wait between frames, neither for vsync nor for the fixed step's next sixtieth of a
+        // second; its world still advances a sixtieth per frame, so N frames always reach the same moment of the game.
+        var measuring = _frameStats != null;
+        _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = !measuring };
+        IsFixedTimeStep = !measuring;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Platform = new DesktopPlatform(this, log);
@@ -100,14 +106,11 @@ public sealed class GameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var input = _world?.Services.Input ?? _screenInput;
-        _input!.Read(input, _letterbox);
-        if (input.WasPressed(Key.F11))
+        _frameStats?.FrameStarts();
+        if (_frameStats is not { IsEmptyFrame: true })
         {
-            ToggleFullScreen();
+            UpdateWorld(gameTime);
         }
-
-        _world?.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
 
         base.Update(gameTime);
     }
@@ -115,6 +118,13 @@ public sealed class GameHost : Game
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
+        if (_frameStats is { IsEmptyFrame: true })
+        {
+            device.Clear(Color.Black);
+            base.Draw(gameTime);
+            return;
+        }
+
         device.SetRenderTarget(_canvas);
         if (_world is { } world)
         {
@@ -141,7 +151,7 @@ public sealed class GameHost : Game
         }
 
         _framesDrawn++;
-        if (_options.ScreenshotPath is { } path && _framesDrawn >= _options.ScreenshotFrames)
+        if (_frameStats == null && _options.ScreenshotPath is { } path && _framesDrawn >= _options.ScreenshotFrames)
         {
             SaveCanvas(path);
             Exit();
@@ -153,12 +163,37 @@ public sealed class GameHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_frameStats is { } stats)
+        {
+            stats.FramePresented();
+            if (stats.JustFinished && _options.ScreenshotPath is { } path)
+            {
+                // The empty frames never touch the canvas, so it still holds the game's last frame.
+                stats.Print(Console.Out);
+                SaveCanvas(path);
+                Exit();
+            }
+        }
+
         if (_framesDrawn == 1 && _options.PrintStartup)
         {
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
             Console.Out.Flush();
         }
+    }
+
+    private void UpdateWorld(GameTime gameTime)
+    {
+        var input = _world?.Services.Input ?? _screenInput;
+        _input!.Read(input, _letterbox);
+        if (input.WasPressed(Key.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        var elapsed = _frameStats == null ? gameTime.ElapsedGameTime : TargetElapsedTime;
+        _world?.Step((float)elapsed.TotalSeconds);
     }
 
     private void SaveCanvas(string path)

@@ -14,6 +14,12 @@ public sealed record HostOptions
 
     public int ScreenshotFrames { get; init; } = 60;
 
+    /// <summary>
+    /// When above 0 in a screenshot run, the last this many frames are timed, as many frames that only clear the window
+    /// follow them, and both medians are printed on standard output before the screenshot is saved.
+    /// </summary>
+    public int FrameStatsFrames { get; init; }
+
     /// <summary>Prints the time from process start to the first drawn frame on standard output.</summary>
     public bool PrintStartup { get; init; }
 }

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace GhostRoad.Bench;
+
+/// <summary>
+/// The built desktop program, launched once per measurement as a child process (one MonoGame game per process) with a
+/// throw-away save folder, and the figures it prints on standard output.
+/// </summary>
+internal sealed class DesktopProgram
+{
+    /// <summary>Long enough for a long software-rendered run; a hang past it ends the launch instead of the bench.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
+
+    private readonly string _dll;
+
+    private DesktopProgram(string dll) => _dll = dll;
+
+    /// <summary>The program, or null with why it cannot be launched here, to print after the benchmark's name.</summary>
+    public static DesktopProgram? Find(out string whyNot)
+    {
+        whyNot = "";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            whyNot = "skipped (no display; run under xvfb-run)";
+            return null;
+        }
+
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "GhostRoad.Desktop", "bin", "Release", "net10.0", "GhostRoad.Desktop.dll");
+            if (File.Exists(candidate))
+            {
+                return new DesktopProgram(candidate);
+            }
+        }
+
+        whyNot = "skipped (build src/GhostRoad.Desktop in Release first)";
+        return null;
+    }
+
+    /// <summary>One screenshot run with a fresh save folder; returns what the program printed on standard output.</summary>
+    public string ScreenshotRun(int frames, params string[] moreArgs)
+    {
+        var saveDir = Directory.CreateTempSubdirectory("ghostroad-bench-").FullName;
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            var args = new[] { _dll, "--save-dir", saveDir, "--screenshot", Path.Combine(saveDir, "screenshot.png"), "--frames", frames.ToString(CultureInfo.InvariantCulture) };
+            foreach (var a in args.Concat(moreArgs))
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            using var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(Patience))
+            {
+                process.Kill(entireProcessTree: true);
+            }
+
+            process.WaitForExit();
+            return output.Result;
+        }
+        finally
+        {
+            Directory.Delete(saveDir, recursive: true);
+        }
+    }
+
+    /// <summary>The value of a "name: value unit" line of the program's output, or null when it printed none.</summary>
+    public static double? Figure(string output, string name)
+    {
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 3 && parts[0] == name + ":" && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var value))
+            {
+                return value;
+            }
+        }
+
+        return null;
+    }
+}
