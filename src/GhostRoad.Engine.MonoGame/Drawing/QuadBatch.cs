@@ -19,6 +19,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly BasicEffect _effect;
+    private readonly int _canvasWidth;
     private readonly int _canvasHeight;
     private Texture2D? _texture;
     private Rectangle? _clip;
@@ -27,6 +28,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public QuadBatch(GraphicsDevice device, int canvasWidth, int canvasHeight)
     {
         GraphicsDevice = device;
+        _canvasWidth = canvasWidth;
         _canvasHeight = canvasHeight;
         _effect = new BasicEffect(device)
         {
@@ -55,10 +57,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Rectangle? scissor = null;
         if (area is { } clip)
         {
-            var left = (int)Math.Floor(clip.X);
-            var top = (int)Math.Floor(_canvasHeight - clip.Top);
-            var right = (int)Math.Ceiling(clip.Right);
-            var bottom = (int)Math.Ceiling(_canvasHeight - clip.Y);
+            // The target may be smaller than the canvas (a frame is drawn at its size in the window): clip in its pixels.
+            var viewport = GraphicsDevice.Viewport;
+            var sx = (float)viewport.Width / _canvasWidth;
+            var sy = (float)viewport.Height / _canvasHeight;
+            var left = (int)Math.Floor(clip.X * sx);
+            var top = (int)Math.Floor((_canvasHeight - clip.Top) * sy);
+            var right = (int)Math.Ceiling(clip.Right * sx);
+            var bottom = (int)Math.Ceiling((_canvasHeight - clip.Y) * sy);
             scissor = new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         }
 

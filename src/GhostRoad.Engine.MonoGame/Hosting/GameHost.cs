@@ -33,6 +33,7 @@ public sealed class GameHost : Game
     private RenderList? _problemScreen;
     private InputReader? _input;
     private RenderTarget2D? _canvas;
+    private RenderTarget2D? _shot;
     private RenderListDrawer? _drawer;
     private AtlasTextures? _atlas;
     private SpriteBatch? _present;
@@ -90,7 +91,6 @@ public sealed class GameHost : Game
 
     protected override void LoadContent()
     {
-        _canvas = new RenderTarget2D(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, false, SurfaceFormat.Color, DepthFormat.None);
         _atlas = _art == null ? null : new AtlasTextures(GraphicsDevice, _art);
         _drawer = new RenderListDrawer(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, _atlas, _text, _log);
         _present = new SpriteBatch(GraphicsDevice);
@@ -102,6 +102,7 @@ public sealed class GameHost : Game
         _atlas?.Dispose();
         _present?.Dispose();
         _canvas?.Dispose();
+        _shot?.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
@@ -125,7 +126,12 @@ public sealed class GameHost : Game
             return;
         }
 
-        device.SetRenderTarget(_canvas);
+        // A frame is drawn at the size it shows in the window, four times fewer pixels than the canvas on a 540 × 960
+        // window; the frame a screenshot saves is drawn at the canvas's full 1080 × 1920.
+        var target = _options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames
+            ? Target(ref _shot, Canvas.ReferenceWidth, Canvas.ReferenceHeight)
+            : Target(ref _canvas, Math.Max(1, _letterbox.Width), Math.Max(1, _letterbox.Height));
+        device.SetRenderTarget(target);
         if (_world is { } world)
         {
             var list = _sceneRenderer.Render(world);
@@ -146,7 +152,7 @@ public sealed class GameHost : Game
         if (!_letterbox.IsEmpty)
         {
             _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _present.Draw(_canvas, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
+            _present.Draw(target, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
             _present.End();
         }
 
@@ -201,7 +207,7 @@ public sealed class GameHost : Game
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using (var file = File.Create(path))
         {
-            _canvas!.SaveAsPng(file, _canvas.Width, _canvas.Height);
+            _shot!.SaveAsPng(file, _shot.Width, _shot.Height);
         }
 
         _log.Info($"screenshot of frame {_framesDrawn} saved to {path}");
@@ -233,6 +239,18 @@ public sealed class GameHost : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>The render target of that size, made anew when the size changed.</summary>
+    private RenderTarget2D Target(ref RenderTarget2D? target, int width, int height)
+    {
+        if (target is null || target.Width != width || target.Height != height)
+        {
+            target?.Dispose();
+            target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+
+        return target;
     }
 
     private static Color ToXna(Mathematics.Color c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);

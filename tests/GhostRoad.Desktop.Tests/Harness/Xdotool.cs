@@ -13,6 +13,29 @@ public static class Xdotool
     /// <summary>Runs one xdotool command and returns what it printed; fails when it fails or does not finish in time.</summary>
     public static string Run(params string[] args)
     {
+        var (exitCode, stdout, stderr) = Execute(args);
+        Assert.True(exitCode == 0, $"xdotool {string.Join(' ', args)} failed ({exitCode}): {stderr}");
+        return stdout;
+    }
+
+    /// <summary>Gives the keyboard to the first visible window of the process, waiting for it to appear.</summary>
+    public static void FocusWindowOf(Process process)
+    {
+        var window = Run("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+        // A window that has only just been mapped may refuse the focus (BadMatch) for a moment: ask again.
+        for (var attempt = 1; !TryRun("windowfocus", "--sync", window); attempt++)
+        {
+            Assert.True(attempt < 20, $"the window {window} never took the keyboard focus");
+            Thread.Sleep(250);
+        }
+    }
+
+    private static bool TryRun(params string[] args) => Execute(args).ExitCode == 0;
+
+    private static (int ExitCode, string Output, string Errors) Execute(string[] args)
+    {
         var info = new ProcessStartInfo(Program ?? throw new InvalidOperationException("xdotool is not installed"))
         {
             RedirectStandardOutput = true,
@@ -34,15 +57,6 @@ public static class Xdotool
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {Patience}");
         }
 
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {stderr.Result}");
-        return stdout.Result;
-    }
-
-    /// <summary>Gives the keyboard to the first visible window of the process, waiting for it to appear.</summary>
-    public static void FocusWindowOf(Process process)
-    {
-        var window = Run("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Run("windowfocus", "--sync", window);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }
