@@ -31,7 +31,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var world = HeadlessGame.Boot();
         var root = MainController.Instance!;
         SetOut(root, 1);
-        DriveUntil(world, () => root.GameManager.IsFighting, 90);
+        HeadlessGame.PlayUntil(world, () => root.GameManager.IsFighting, 90);
         var fight = FightManager.Instance!;
         fight.MaxEnemyTownHealth = fight.EnemyTownHealth = 1e9f;
         root.GameManager.Player!.Health = 1e9f;
@@ -63,7 +63,7 @@ internal sealed class BattleBenchmark : IBenchmark
             var demo = world.CreateObject("Demo").AddComponent<BattleDemo>();
             var start = world.Clock.Time;
             var watch = Stopwatch.StartNew();
-            DriveUntil(world, () => world.FindComponents<ResultPage>().Any(), 60 * 20);
+            HeadlessGame.PlayUntil(world, () => world.FindComponents<ResultPage>().Any(), 60 * 20);
             wall += watch.Elapsed;
             simulated += world.Clock.Time - start;
             demo.Object.Destroy();
@@ -88,25 +88,5 @@ internal sealed class BattleBenchmark : IBenchmark
         var data = new FollowerData(config, isPlayer, Rarity.Normal, new List<AbilityType>());
         data.Health = data.MaxHealth = 1_000_000;
         return data;
-    }
-
-    /// <summary>Steps until the condition holds, waving road events through on the way.</summary>
-    private static void DriveUntil(World world, Func<bool> condition, float maxGameSeconds)
-    {
-        var start = world.Clock.Time;
-        while (!condition())
-        {
-            foreach (var page in world.FindComponents<RoadEventPage>().ToList())
-            {
-                page.Close();
-            }
-
-            if (world.Clock.Time - start > maxGameSeconds)
-            {
-                throw new InvalidOperationException($"not reached in {maxGameSeconds} s of game time");
-            }
-
-            HeadlessGame.Step(world, 1);
-        }
     }
 }

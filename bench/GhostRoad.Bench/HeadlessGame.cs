@@ -35,4 +35,24 @@ internal static class HeadlessGame
             world.Services.Input.BeginFrame();
         }
     }
+
+    /// <summary>Steps until the condition holds, waving road events through on the way; fails past the game seconds.</summary>
+    public static void PlayUntil(World world, Func<bool> condition, float maxGameSeconds)
+    {
+        var start = world.Clock.Time;
+        while (!condition())
+        {
+            foreach (var page in world.FindComponents<RoadEventPage>().ToList())
+            {
+                page.Close();
+            }
+
+            if (world.Clock.Time - start > maxGameSeconds)
+            {
+                throw new InvalidOperationException($"not reached in {maxGameSeconds} s of game time");
+            }
+
+            Step(world, 1);
+        }
+    }
 }

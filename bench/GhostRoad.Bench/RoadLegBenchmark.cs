@@ -45,30 +45,11 @@ internal sealed class RoadLegBenchmark : IBenchmark
     /// <summary>Sets out, drives (closing road event pages) until the battle starts, and goes back to the hub.</summary>
     private static void DriveOneLeg(World world)
     {
-        var root = MainController.Instance!;
-        var game = root.GameManager;
+        var game = MainController.Instance!.GameManager;
         world.FindComponents<DepartButton>().Single().GetComponent<Button>()!.Click();
-        for (var frame = 0; frame < 60 * 120 && FightManager.Instance?.EnemyTown == null; frame++)
-        {
-            CloseEventPages(root.UIManager.Canvas);
-            HeadlessGame.Step(world, 1);
-        }
-
-        if (FightManager.Instance?.EnemyTown == null)
-        {
-            throw new InvalidOperationException("the leg did not reach the battle");
-        }
-
+        HeadlessGame.PlayUntil(world, () => FightManager.Instance?.EnemyTown != null, 120);
         game.ChangeToMainSceneObject();
         game.DiscardCar();
         HeadlessGame.Step(world, 2);
-    }
-
-    private static void CloseEventPages(SceneObject canvas)
-    {
-        for (var i = canvas.ChildCount - 1; i >= 0; i--)
-        {
-            canvas.GetChild(i).GetComponent<RoadEventPage>()?.Close();
-        }
     }
 }
