@@ -14,8 +14,20 @@ namespace GhostRoad.Engine.Physics;
 internal sealed class OverlapQueries
 {
     private readonly AetherWorld _world;
+    private readonly HashSet<ColliderPair> _pairs = new();
+    private readonly List<ColliderPair> _sorted = new();
+    private readonly List<Fixture> _candidates = new();
+    private readonly QueryReportFixtureDelegate _collectCandidate;
 
-    public OverlapQueries(AetherWorld world) => _world = world;
+    public OverlapQueries(AetherWorld world)
+    {
+        _world = world;
+        _collectCandidate = f =>
+        {
+            _candidates.Add(f);
+            return true;
+        };
+    }
 
     public List<Collider> AtPoint(AetherVector2 point) =>
         Collect(new AABB { LowerBound = point, UpperBound = point }, f => f.TestPoint(ref point));
@@ -34,7 +46,8 @@ internal sealed class OverlapQueries
     /// </summary>
     public List<ColliderPair> TriggerPairs(IEnumerable<Collider> colliders)
     {
-        var pairs = new HashSet<ColliderPair>();
+        // Every fixed step asks for these: the set and the lists are kept and refilled, not made anew.
+        _pairs.Clear();
         foreach (var trigger in colliders)
         {
             if (!trigger.IsTrigger || trigger.Binding.Fixture is not { } fixture)
@@ -44,15 +57,21 @@ internal sealed class OverlapQueries
 
             fixture.Body.GetTransform(out var at);
             fixture.Shape.ComputeAABB(out var box, ref at, 0);
-            foreach (var other in Collect(box, f => CanPair(fixture, f) && Overlaps(fixture.Shape, ref at, f)))
+            _candidates.Clear();
+            _world.QueryAABB(_collectCandidate, ref box);
+            foreach (var other in _candidates)
             {
-                pairs.Add(ColliderPair.Of(trigger, other));
+                if (other.Tag is Collider c && CanPair(fixture, other) && Overlaps(fixture.Shape, ref at, other))
+                {
+                    _pairs.Add(ColliderPair.Of(trigger, c));
+                }
             }
         }
 
-        var sorted = pairs.ToList();
-        sorted.Sort();
-        return sorted;
+        _sorted.Clear();
+        _sorted.AddRange(_pairs);
+        _sorted.Sort();
+        return _sorted;
     }
 
     private static bool CanPair(Fixture a, Fixture b) =>

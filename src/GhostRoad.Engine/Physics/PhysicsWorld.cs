@@ -46,6 +46,9 @@ public sealed class PhysicsWorld
 
     internal AetherWorld Aether { get; }
 
+    /// <summary>The bodies simulated in the current step, kept between steps so a step allocates nothing.</summary>
+    private readonly List<Rigidbody> _simulated = new();
+
     /// <summary>Every collider whose shape contains the point, triggers included, in order of creation.</summary>
     public IReadOnlyList<Collider> OverlapPoint(Vector2 point)
     {
@@ -80,7 +83,16 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncFromScene();
-        var simulated = _rigidbodies.Where(r => r.IsSimulated).ToList();
+        var simulated = _simulated;
+        simulated.Clear();
+        foreach (var rigidbody in _rigidbodies)
+        {
+            if (rigidbody.IsSimulated)
+            {
+                simulated.Add(rigidbody);
+            }
+        }
+
         foreach (var rigidbody in simulated)
         {
             rigidbody.BeforeStep(dt, Gravity);

@@ -10,16 +10,42 @@ namespace GhostRoad.Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly World _world;
+    private readonly List<ColliderPair> _ended = new();
+    private readonly List<ColliderPair> _began = new();
     private HashSet<ColliderPair> _overlaps = new();
+    private HashSet<ColliderPair> _spare = new();
 
     public TriggerTracker(World world) => _world = world;
 
     /// <summary>Takes this step's overlaps (sorted): exits for pairs that ended, enters for new ones, then a stay for every one.</summary>
     public void Update(List<ColliderPair> overlaps)
     {
-        var now = overlaps.ToHashSet();
-        var ended = _overlaps.Where(p => !now.Contains(p)).Order().ToList();
-        var began = overlaps.Where(p => !_overlaps.Contains(p)).ToList();
+        // Swapped and refilled every fixed step, so a step allocates nothing.
+        var now = _spare;
+        now.Clear();
+        now.UnionWith(overlaps);
+        var ended = _ended;
+        ended.Clear();
+        foreach (var pair in _overlaps)
+        {
+            if (!now.Contains(pair))
+            {
+                ended.Add(pair);
+            }
+        }
+
+        ended.Sort();
+        var began = _began;
+        began.Clear();
+        foreach (var pair in overlaps)
+        {
+            if (!_overlaps.Contains(pair))
+            {
+                began.Add(pair);
+            }
+        }
+
+        _spare = _overlaps;
         _overlaps = now;
 
         foreach (var pair in ended)

@@ -17,6 +17,17 @@ namespace GhostRoad.Engine.Scene;
 public sealed class World
 {
     private readonly List<Component> _components = new();
+
+    /// <summary>
+    /// The components of the few kinds the engine looks up every frame (layout groups, cameras, canvases), kept apart
+    /// so that finding them does not walk every component of the world.
+    /// </summary>
+    private readonly Dictionary<Type, List<Component>> _indexed = new()
+    {
+        [typeof(LayoutGroup)] = new List<Component>(),
+        [typeof(Rendering.Camera)] = new List<Component>(),
+        [typeof(Canvas)] = new List<Component>(),
+    };
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _removalQueue = new();
 
@@ -73,9 +84,10 @@ public sealed class World
     public IEnumerable<T> FindComponents<T>()
         where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        var source = _indexed.TryGetValue(typeof(T), out var indexed) ? indexed : _components;
+        for (var i = 0; i < source.Count; i++)
         {
-            if (_components[i] is T found && !_components[i].IsRemoved && !_components[i].Object.IsDestroyed)
+            if (source[i] is T found && !source[i].IsRemoved && !source[i].Object.IsDestroyed)
             {
                 yield return found;
             }
@@ -115,6 +127,13 @@ public sealed class World
         component.AwakeFrame = Clock.FrameCount;
         component.StepMask = StepKindsOf.Get(component.GetType());
         _components.Add(component);
+        foreach (var (type, list) in _indexed)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                list.Add(component);
+            }
+        }
         component.IsAwake = true;
         Guard(component, "create step", component.RunAwake);
     }
@@ -196,6 +215,10 @@ public sealed class World
         }
 
         _components.RemoveAll(c => c.IsRemoved);
+        foreach (var list in _indexed.Values)
+        {
+            list.RemoveAll(c => c.IsRemoved);
+        }
     }
 
     private void Remove(SceneObject root)

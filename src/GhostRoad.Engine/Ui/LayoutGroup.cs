@@ -10,6 +10,8 @@ namespace GhostRoad.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private readonly List<UiRect> _children = new();
+
     public float Spacing { get; set; }
 
     /// <summary>Empty space inside the edges: left, right, top, bottom.</summary>
@@ -33,7 +35,9 @@ public abstract class LayoutGroup : Component
             return;
         }
 
-        var children = new List<UiRect>();
+        // Arranged twice a frame: the list is kept, not made anew each time.
+        var children = _children;
+        children.Clear();
         foreach (var child in Object.Children)
         {
             if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<UiRect>() is { } r)

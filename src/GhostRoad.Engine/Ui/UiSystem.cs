@@ -63,8 +63,15 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
-        UpdateLayout();
         var input = _world.Services.Input;
+
+        // The layout is brought up to date at the end of every frame; only what changed since (between frames) can
+        // move an element, so it is redone here just before a hit test needs it.
+        if ((input.Pointer != null && (input.PointerPressed || input.Wheel != 0)) || (input.PointerReleased && _pressed != null))
+        {
+            UpdateLayout();
+        }
+
         if (input.Pointer is { } pointer)
         {
             if (input.PointerPressed)
