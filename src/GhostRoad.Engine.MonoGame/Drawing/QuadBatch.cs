@@ -57,14 +57,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Rectangle? scissor = null;
         if (area is { } clip)
         {
-            // The target may be smaller than the canvas (a frame is drawn at its size in the window): clip in its pixels.
+            // The viewport may be the window's letterboxed area, smaller than the canvas and offset: clip in its pixels.
             var viewport = GraphicsDevice.Viewport;
             var sx = (float)viewport.Width / _canvasWidth;
             var sy = (float)viewport.Height / _canvasHeight;
-            var left = (int)Math.Floor(clip.X * sx);
-            var top = (int)Math.Floor((_canvasHeight - clip.Top) * sy);
-            var right = (int)Math.Ceiling(clip.Right * sx);
-            var bottom = (int)Math.Ceiling((_canvasHeight - clip.Y) * sy);
+            var left = viewport.X + (int)Math.Floor(clip.X * sx);
+            var top = viewport.Y + (int)Math.Floor((_canvasHeight - clip.Top) * sy);
+            var right = viewport.X + (int)Math.Ceiling(clip.Right * sx);
+            var bottom = viewport.Y + (int)Math.Ceiling((_canvasHeight - clip.Y) * sy);
             scissor = new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         }
 

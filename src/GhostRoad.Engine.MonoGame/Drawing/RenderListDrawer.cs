@@ -8,7 +8,8 @@ using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 namespace GhostRoad.Engine.MonoGame.Drawing;
 
 /// <summary>
-/// Draws a frame's draw commands onto the canvas-sized target in order: pictures from the atlas, plain quads with a
+/// Draws a frame's draw commands in canvas pixels onto the current viewport (the window's letterboxed area, or a
+/// canvas-sized target for a screenshot) in order: pictures from the atlas, plain quads with a
 /// white pixel, text through the text drawer (none when no font could be loaded). A picture name the atlas does not
 /// know draws magenta and is logged once. Text that is not rotated or scaled lands on whole pixels to stay sharp.
 /// </summary>
@@ -22,11 +23,15 @@ public sealed class RenderListDrawer : IDisposable
     private readonly ITextDrawer? _text;
     private readonly Log _log;
     private readonly Texture2D _white;
+    private readonly int _canvasWidth;
+    private readonly int _canvasHeight;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public RenderListDrawer(GraphicsDevice device, int canvasWidth, int canvasHeight, AtlasTextures? atlas, ITextDrawer? text, Log log)
     {
         _batch = new QuadBatch(device, canvasWidth, canvasHeight);
+        _canvasWidth = canvasWidth;
+        _canvasHeight = canvasHeight;
         _atlas = atlas;
         _text = text;
         _log = log;
@@ -52,6 +57,15 @@ public sealed class RenderListDrawer : IDisposable
 
         _batch.Flush();
         _batch.SetClip(default);
+    }
+
+    /// <summary>Covers the whole canvas with one colour: the frame's background.</summary>
+    public void Fill(Mathematics.Color color)
+    {
+        var c = Premultiply(color with { A = 1 });
+        var m = System.Numerics.Matrix3x2.CreateScale(_canvasWidth, _canvasHeight);
+        _batch.SetClip(default);
+        _batch.Add(_white, Corner(m, WholePicture, WholePicture, 0, 0, c), Corner(m, WholePicture, WholePicture, 1, 0, c), Corner(m, WholePicture, WholePicture, 0, 1, c), Corner(m, WholePicture, WholePicture, 1, 1, c));
     }
 
     public void Dispose()

@@ -32,7 +32,6 @@ public sealed class GameHost : Game
     private ArtLibrary? _art;
     private RenderList? _problemScreen;
     private InputReader? _input;
-    private RenderTarget2D? _canvas;
     private RenderTarget2D? _shot;
     private RenderListDrawer? _drawer;
     private AtlasTextures? _atlas;
@@ -101,7 +100,6 @@ public sealed class GameHost : Game
         _drawer?.Dispose();
         _atlas?.Dispose();
         _present?.Dispose();
-        _canvas?.Dispose();
         _shot?.Dispose();
     }
 
@@ -126,34 +124,24 @@ public sealed class GameHost : Game
             return;
         }
 
-        // A frame is drawn at the size it shows in the window, four times fewer pixels than the canvas on a 540 × 960
-        // window; the frame a screenshot saves is drawn at the canvas's full 1080 × 1920.
-        var target = _options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames
-            ? Target(ref _shot, Canvas.ReferenceWidth, Canvas.ReferenceHeight)
-            : Target(ref _canvas, Math.Max(1, _letterbox.Width), Math.Max(1, _letterbox.Height));
-        device.SetRenderTarget(target);
-        if (_world is { } world)
-        {
-            var list = _sceneRenderer.Render(world);
-            device.Clear(ToXna(_sceneRenderer.Background));
-            _drawer!.Draw(list);
-        }
-        else
-        {
-            device.Clear(ToXna(ProblemScreen.Background));
-            if (_problemScreen != null)
-            {
-                _drawer!.Draw(_problemScreen);
-            }
-        }
-
+        var shot = _options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames;
         device.SetRenderTarget(null);
         device.Clear(Color.Black);
-        if (!_letterbox.IsEmpty)
+        if (shot)
         {
-            _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _present.Draw(target, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
-            _present.End();
+            // The frame a screenshot saves is drawn at the canvas's full 1080 × 1920 and then shown scaled.
+            var canvas = Target(ref _shot, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            device.SetRenderTarget(canvas);
+            DrawFrame();
+            device.SetRenderTarget(null);
+            Present(canvas);
+        }
+        else if (!_letterbox.IsEmpty)
+        {
+            // Every other frame goes straight into the window's letterboxed area, at the size it shows there.
+            device.Viewport = new Viewport(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height);
+            DrawFrame();
+            device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         }
 
         _framesDrawn++;
@@ -239,6 +227,37 @@ public sealed class GameHost : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>The world, or the problem screen, over the background colour of the current viewport.</summary>
+    private void DrawFrame()
+    {
+        if (_world is { } world)
+        {
+            var list = _sceneRenderer.Render(world);
+            _drawer!.Fill(_sceneRenderer.Background);
+            _drawer.Draw(list);
+        }
+        else
+        {
+            _drawer!.Fill(ProblemScreen.Background);
+            if (_problemScreen != null)
+            {
+                _drawer.Draw(_problemScreen);
+            }
+        }
+    }
+
+    private void Present(RenderTarget2D canvas)
+    {
+        if (_letterbox.IsEmpty)
+        {
+            return;
+        }
+
+        _present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(canvas, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
+        _present.End();
     }
 
     /// <summary>The render target of that size, made anew when the size changed.</summary>
