@@ -63,11 +63,11 @@ internal sealed class BattleBenchmark : IBenchmark
             var demo = world.CreateObject("Demo").AddComponent<BattleDemo>();
             var start = world.Clock.Time;
             var watch = Stopwatch.StartNew();
-            HeadlessGame.PlayUntil(world, () => world.FindComponents<ResultPage>().Any(), 60 * 20);
+            HeadlessGame.PlayUntil(world, () => root.UIManager.OpenPages<ResultPage>().Count > 0, 60 * 20);
             wall += watch.Elapsed;
             simulated += world.Clock.Time - start;
             demo.Object.Destroy();
-            world.FindComponents<ResultPage>().Single().Back();
+            root.UIManager.OpenPages<ResultPage>().Single().Back();
             HeadlessGame.Step(world, 2);
         }
 

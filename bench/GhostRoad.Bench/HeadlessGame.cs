@@ -2,6 +2,7 @@ using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game;
+using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Bench;
@@ -42,7 +43,7 @@ internal static class HeadlessGame
         var start = world.Clock.Time;
         while (!condition())
         {
-            foreach (var page in world.FindComponents<RoadEventPage>().ToList())
+            foreach (var page in MainController.Instance!.UIManager.OpenPages<RoadEventPage>())
             {
                 page.Close();
             }

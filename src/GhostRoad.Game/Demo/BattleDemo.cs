@@ -25,7 +25,8 @@ public sealed class BattleDemo : Component
             return;
         }
 
-        if (World.FindComponents<ResultPage>().FirstOrDefault() is { } result)
+        var pages = root.UIManager;
+        if (pages.OpenPages<ResultPage>().FirstOrDefault() is { } result)
         {
             _resultShown += World.Clock.UnscaledDeltaTime;
             if (_resultShown >= ResultSeconds)
@@ -43,7 +44,7 @@ public sealed class BattleDemo : Component
             return;
         }
 
-        foreach (var page in World.FindComponents<RoadEventPage>().Cast<IClosablePage>().Concat(World.FindComponents<PlaceholderPage>()).ToList())
+        foreach (var page in pages.OpenPages<RoadEventPage>().Cast<IClosablePage>().Concat(pages.OpenPages<PlaceholderPage>()))
         {
             page.Close();
         }

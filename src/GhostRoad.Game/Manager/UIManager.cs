@@ -115,6 +115,22 @@ public sealed class UIManager : Component
         PartOf<UI.Feedback.DropUI>(OpenInWorld("DropUI")).Set(type, num, position);
 
     /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
+    /// <summary>The open pages of the screen layer that carry a component of the kind, bottom first.</summary>
+    public List<T> OpenPages<T>()
+        where T : class
+    {
+        var pages = new List<T>();
+        foreach (var page in Canvas.Children)
+        {
+            if (page.IsAlive && page.GetComponent<T>() is { } found)
+            {
+                pages.Add(found);
+            }
+        }
+
+        return pages;
+    }
+
     public void RemoveAllPage()
     {
         Helper.RemoveAllChildren(Canvas);
