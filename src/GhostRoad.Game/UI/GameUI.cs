@@ -312,14 +312,10 @@ public sealed class GameUI : Component, IClosablePage
             return;
         }
 
-        if (Game.Mana < card.Data.Cost)
+        if (CanPay(card.Data.Cost))
         {
-            TipManaNotEnough();
-            Root.Toast.Show("法力不足");
-            return;
+            fight.FollowerPreview.Set(card, UseCard);
         }
-
-        fight.FollowerPreview.Set(card, UseCard);
     }
 
     private void OnCardPointerDown(ItemCard card)
@@ -329,14 +325,23 @@ public sealed class GameUI : Component, IClosablePage
             return;
         }
 
-        if (Game.Mana < card.Data.Cost)
+        if (CanPay(card.Data.Cost))
         {
-            TipManaNotEnough();
-            Root.Toast.Show("法力不足");
-            return;
+            fight.ItemPreview.Set(card, UseCard);
+        }
+    }
+
+    /// <summary>Whether there is mana for the cost; when there is not, the mana display warns and says so.</summary>
+    private bool CanPay(int cost)
+    {
+        if (Game.Mana >= cost)
+        {
+            return true;
         }
 
-        fight.ItemPreview.Set(card, UseCard);
+        TipManaNotEnough();
+        Root.Toast.Show("法力不足");
+        return false;
     }
 
     private void AskForAd()

@@ -106,6 +106,26 @@ public class PlacementScenarioTests
     }
 
     [Fact]
+    public void A_press_without_the_mana_warns_on_the_mana_display_and_starts_no_placement()
+    {
+        var run = InBattle(out _);
+        var card = run.Ui.Hand.FollowerCards[0];
+        run.Manager.Mana = card.Data.Cost - 0.5f;
+        var mana = run.Road.Game.Host.Find("GameUI/Mana");
+        var scale = mana.LocalScale;
+
+        run.Road.Game.Host.PointerDown(BattleRun.CanvasPointOf(card.Object));
+        run.Road.Game.Host.StepSeconds(0.25f);
+
+        Assert.Equal("法力不足", run.LastToast);
+        Assert.True(mana.LocalScale.X > scale.X * 1.5f, "the mana display did not swell");
+        Assert.Equal(new Engine.Mathematics.Color(1, 0, 0, 1), run.Road.Game.Host.Find("GameUI/Mana/ManaNum").GetComponent<Engine.Ui.Text>()!.Color);
+        Assert.False(run.Fight.FollowerPreview.Object.ActiveSelf);
+        run.Road.Game.Host.StepSeconds(1.5f);
+        Assert.Equal(scale, mana.LocalScale);
+    }
+
+    [Fact]
     public void A_player_unit_dying_summons_both_anger_cards_of_the_hand_for_free()
     {
         var line = new[] { 1, 2, 3 }.Select(id => BattleRun.Follower(id)).ToList();
