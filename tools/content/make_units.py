@@ -41,6 +41,7 @@ def unit_template(row):
             {"type": "SingleFollower", "bullet": bullet},
             {"type": "Rigidbody", "bodyType": "Dynamic", "gravityScale": 0, "fixedRotation": True, "mass": 1},
             {"type": "BoxCollider", "isTrigger": True, **HIT_BOX},
+            {"type": "SoundOnStart", "sound": "EnemyCallFollower", "enemyUnitsOnly": True},
             {"type": "ReferenceCollector", "data": [
                 {"key": "Skeleton", "object": "Skeleton"},
                 {"key": "Collider", "object": "Collider"},

@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Battle;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
 
@@ -12,5 +13,16 @@ public sealed class SoundOnStart : Component
 {
     public SoundType Sound { get; set; }
 
-    protected override void Start() => MainController.Instance?.AudioManager.PlaySound(Sound);
+    /// <summary>On a unit's template: only the enemy's units make the sound as they are called.</summary>
+    public bool EnemyUnitsOnly { get; set; }
+
+    protected override void Start()
+    {
+        if (EnemyUnitsOnly && Object.GetComponentInParent<Follower>()?.Data is not { IsPlayer: false })
+        {
+            return;
+        }
+
+        MainController.Instance?.AudioManager.PlaySound(Sound);
+    }
 }

@@ -114,7 +114,6 @@ public sealed class UIManager : Component
     public void ShowDropUI(Enums.DropType type, int num, System.Numerics.Vector3 position) =>
         PartOf<UI.Feedback.DropUI>(OpenInWorld("DropUI")).Set(type, num, position);
 
-    /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
     /// <summary>The open pages of the screen layer that carry a component of the kind, bottom first.</summary>
     public List<T> OpenPages<T>()
         where T : class
@@ -131,6 +130,7 @@ public sealed class UIManager : Component
         return pages;
     }
 
+    /// <summary>Closes every page: the active objects below both layers go; hidden ones stay.</summary>
     public void RemoveAllPage()
     {
         Helper.RemoveAllChildren(Canvas);

@@ -103,5 +103,12 @@ internal sealed class BattleRun
 
     public string ClipOf(MusicType type) => Root.AudioManager.MusicDatas.First(d => d.Type == type).Clip;
 
+    /// <summary>How many of the sound's players are playing now (a short sound's player goes when it ends).</summary>
+    public int PlayingNow(SoundType sound)
+    {
+        var clip = Root.AudioManager.SoundDatas.First(d => d.Type == sound).Clip;
+        return ((SilentAudioOutput)Road.Game.World.Services.Audio).Players.Count(p => p.Clip.Name == clip);
+    }
+
     public ResultPage? Result => Road.Game.World.FindComponents<ResultPage>().FirstOrDefault();
 }

@@ -144,6 +144,31 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void Setting_out_an_enemy_called_a_hit_and_spirit_gained_are_heard_but_a_summon_of_ours_is_not()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        Assert.Equal(1, run.PlayingNow(SoundType.StartRoad));
+        run.DriveToBattle();
+
+        run.PlayUntil(() => run.Fight.GetEnemyFollowerCount() == 1, "the first call", 5);
+        run.Road.Game.Host.Step(2);
+        Assert.Equal(1, run.PlayingNow(SoundType.EnemyCallFollower));
+
+        var ours = run.Fight.PlayerCallFollower(run.Manager.CurFollowerData[0]);
+        run.Road.Game.Host.Step(2);
+        Assert.Equal(1, run.PlayingNow(SoundType.EnemyCallFollower));
+
+        var enemy = run.Fight.EnemyFollowers[0];
+        var spirit = run.Manager.Spirit;
+        enemy.TakeDamage(ours, enemy.Data.Health, false);
+        run.Road.Game.Host.Step(2);
+        Assert.Equal(1, run.PlayingNow(SoundType.Hit));
+        run.PlayUntil(() => run.Manager.Spirit > spirit || enemy.Object.IsRemovedFromScene, "the enemy's drop", 5);
+        run.Road.Game.Host.Step(2);
+        Assert.Equal(run.Manager.Spirit > spirit ? 1 : 0, run.PlayingNow(SoundType.GetSpirit));
+    }
+
+    [Fact]
     public void A_second_ending_in_the_same_battle_is_ignored()
     {
         var run = BattleRun.SetOut(Starters(), stage: 6);
