@@ -1,13 +1,16 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Skeletons;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.References;
 
 namespace GhostRoad.Game.Battle;
 
-/// <summary>The enemy's town at the far end of the field: its health bar follows the battle's town health.</summary>
+/// <summary>The enemy's town at the far end of the field: its health bar follows the battle's town health, and it shakes at every blow.</summary>
 public sealed class EnemyTown : Component
 {
     private Image _fill = null!;
+    private SkeletonAnimation? _skeleton;
+    private float? _lastHealth;
 
     /// <summary>The bar's frame.</summary>
     public Image HpBar { get; private set; } = null!;
@@ -21,13 +24,25 @@ public sealed class EnemyTown : Component
         HpBar = rc.GetPart<Image>("HpBar");
         _fill = rc.GetPart<Image>("Fill");
         AttackPoint = rc.GetObject<SceneObject>("AttackPoint") ?? Object;
+        _skeleton = Object.GetComponentInChildren<SkeletonAnimation>();
     }
 
     protected override void Update()
     {
-        if (FightManager.Instance is { } fight)
+        if (FightManager.Instance is not { } fight)
         {
-            _fill.FillAmount = fight.MaxEnemyTownHealth > 0 ? fight.EnemyTownHealth / fight.MaxEnemyTownHealth : 0;
+            return;
         }
+
+        _fill.FillAmount = fight.MaxEnemyTownHealth > 0 ? fight.EnemyTownHealth / fight.MaxEnemyTownHealth : 0;
+
+        // Every blow that lands shakes the town once before it settles back to its idle sway.
+        if (fight.EnemyTownHealth < _lastHealth && _skeleton != null)
+        {
+            _skeleton.State.SetAnimation(0, "hit", false);
+            _skeleton.State.AddAnimation(0, "idle", true);
+        }
+
+        _lastHealth = fight.EnemyTownHealth;
     }
 }

@@ -48,6 +48,7 @@ public sealed class FightManager : Component
     private SceneObject _enemyPoint = null!;
     private SceneObject _followerContent = null!;
     private ObjectTemplate _enemyTownObj = null!;
+    private ObjectTemplate _townRuin = null!;
     private CallArea _playCallArea = null!;
     private CallArea _playItemArea = null!;
     private Routine? _enemyCalling;
@@ -379,7 +380,17 @@ public sealed class FightManager : Component
             }
 
             _enemyFollowers.Clear();
-            EnemyTown?.Object.SetActive(false);
+            if (EnemyTown is { } town)
+            {
+                // A town brought down leaves its ruin falling where it stood.
+                if (EnemyTownHealth <= 0)
+                {
+                    World.Instantiate(_townRuin, Object).Position = town.Object.Position;
+                }
+
+                town.Object.SetActive(false);
+            }
+
             ui?.UpdateBossTip(false, 0);
             if (game.PassWaveCount == Stage()?.Wave)
             {
@@ -433,6 +444,7 @@ public sealed class FightManager : Component
         _followerContent = Marker(rc, "FollowerContent");
         BulletContent = Marker(rc, "BulletContent");
         _enemyTownObj = rc.GetObject<ObjectTemplate>("EnemyTown") ?? throw new InvalidOperationException("the fight has no 'EnemyTown' template");
+        _townRuin = rc.GetObject<ObjectTemplate>("TownRuin") ?? throw new InvalidOperationException("the fight has no 'TownRuin' template");
         _playCallArea = rc.GetPart<CallArea>("PlayCallArea");
         _playItemArea = rc.GetPart<CallArea>("PlayItemArea");
         FollowerPreview = rc.GetPart<FollowerPreview>("FollowerPreview");

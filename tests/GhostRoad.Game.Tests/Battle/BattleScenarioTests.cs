@@ -55,6 +55,9 @@ public class BattleScenarioTests
 
         Assert.True(run.Result!.IsWin);
         Assert.Equal(0, run.Fight.EnemyTownHealth);
+        Assert.False(run.Fight.EnemyTown!.Object.ActiveSelf);
+        var ruin = run.Manager.LastSceneObject!.Find("TownRuin")!;
+        Assert.Equal(run.Fight.EnemyTown.Object.Position, ruin.Position);
         Assert.Equal(1, run.Manager.PassWaveCount);
         Assert.Empty(run.Fight.PlayerFollowers);
         Assert.Empty(run.Fight.EnemyFollowers);
