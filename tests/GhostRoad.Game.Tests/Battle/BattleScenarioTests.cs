@@ -172,6 +172,64 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void A_death_feeds_the_bloodthirst_and_claws_of_every_unit_of_the_other_side_only()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var thirsty = run.Fight.PlayerCallFollower(BattleRun.Follower(5, abilities: AbilityType.Bloodthirst));
+        var clawed = run.Fight.PlayerCallFollower(BattleRun.Follower(6, abilities: AbilityType.Claw));
+        var both = run.Fight.PlayerCallFollower(BattleRun.Follower(7, Rarity.Normal, AbilityType.Bloodthirst, AbilityType.Claw));
+        var enemyThirsty = run.Fight.EnemyCallFollower(Enemy(BattleRun.Follower(8, abilities: AbilityType.Bloodthirst)));
+        var health = new[] { thirsty, clawed, both, enemyThirsty }.Select(u => u.Data.Health).ToList();
+        var dead = run.Fight.EnemyCallFollower(Enemy(BattleRun.Follower(9)));
+
+        run.Fight.CheckDeathAbility(dead);
+
+        Assert.Equal(new[] { health[0] + 2, health[1], health[2] + 2, health[3] }, new[] { thirsty, clawed, both, enemyThirsty }.Select(u => u.Data.Health));
+        Assert.Equal(new[] { 0, 1, 1, 0 }, new[] { thirsty, clawed, both, enemyThirsty }.Select(u => u.AdditionalData.Attack));
+    }
+
+    [Fact]
+    public void The_boss_wave_shows_its_tip_with_the_bosss_cost_and_a_won_wave_hides_it()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.Manager.PassWaveCount = 4;
+        run.DriveToBattle();
+        var boss = run.Root.ConfigManager.StageConfigs.Get(6)!.Enemies.Max(e => e.FollowerId);
+        var cost = run.Root.ConfigManager.FollowerConfigs.Get(boss)!.Cost;
+
+        Assert.True(run.Ui.IsBossTipShown);
+        Assert.Equal($"消耗为{cost}的鬼物额外获得{cost}点临时攻击力", run.Road.Game.Host.TextOf("GameUI/BossWaveTip/Text"));
+        var same = run.Root.ConfigManager.FollowerConfigs.Rows.First(r => r.Cost == cost && r.Id <= 100);
+        var ours = run.Fight.PlayerCallFollower(new FollowerData(same, true, Rarity.Normal, new List<AbilityType>()));
+        Assert.Equal(cost, ours.AdditionalData.Attack);
+
+        run.Fight.FightOver(true);
+        Assert.False(run.Ui.IsBossTipShown);
+    }
+
+    [Fact]
+    public void The_lane_cannot_be_switched_while_fighting()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        run.Road.Game.Host.StepSeconds(2f);
+        var y = run.Manager.Player!.Object.Position.Y;
+
+        run.Ui.ChangeRoad();
+        run.Road.Game.Host.StepSeconds(0.3f);
+
+        Assert.Equal(y, run.Manager.Player.Object.Position.Y, 3);
+        Assert.False(run.Manager.CarOnRoadDown);
+    }
+
+    private static FollowerData Enemy(FollowerData data)
+    {
+        data.IsPlayer = false;
+        return data;
+    }
+
+    [Fact]
     public void A_second_ending_in_the_same_battle_is_ignored()
     {
         var run = BattleRun.SetOut(Starters(), stage: 6);

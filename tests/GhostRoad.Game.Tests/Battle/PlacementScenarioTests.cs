@@ -75,12 +75,14 @@ public class PlacementScenarioTests
         host.PointerMove(BattleRun.CanvasPointOf(tile.Object));
         Assert.Same(enemy, preview.Target);
         Assert.True(preview.CanCall);
+        Assert.True(tile.Object.Find("Select")!.ActiveSelf, "the target's tile is not marked");
         var mana = run.Manager.Mana;
         host.PointerUp(BattleRun.CanvasPointOf(tile.Object));
 
         Assert.Equal(mana - card.Data.Cost, run.Manager.Mana, 1);
         Assert.DoesNotContain(card.Data, run.Manager.CurItemData);
         Assert.Equal(UnbuiltItem.Notice, run.LastToast);
+        Assert.False(tile.Object.Find("Select")!.ActiveSelf);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
     }
 
