@@ -7,6 +7,7 @@ internal static class Benchmarks
     {
         new EngineFrameBenchmark(),
         new ContentBenchmark(),
+        new ArtBenchmark(),
         new DesktopStartupBenchmark(),
         new DesktopBattleFrameBenchmark(),
         new RoadLegBenchmark(),
