@@ -49,6 +49,9 @@ public sealed class GameUI : Component, IClosablePage
     private SceneObject _pauseMask = null!;
     private SceneObject _noTouch = null!;
     private SceneObject _moveTip = null!;
+    private SceneObject _fightTip = null!;
+    private bool _laneSwitched;
+    private bool _summoned;
     private SceneObject _bossWaveTip = null!;
     private SceneObject _guide = null!;
     private SceneObject _adView = null!;
@@ -89,6 +92,7 @@ public sealed class GameUI : Component, IClosablePage
             return;
         }
 
+        _laneSwitched = true;
         _moveTip.SetActive(false);
         car.Object.LocalMoveYTo(game.CarOnRoadDown ? RoadManager.RoadUpPos : RoadManager.RoadDownPos, MiniMap.LaneSwitchSeconds);
         game.CarOnRoadDown = !game.CarOnRoadDown;
@@ -134,7 +138,11 @@ public sealed class GameUI : Component, IClosablePage
     }
 
     /// <summary>After a follower card's summon: a DogKing card is replaced in place, any other drawn anew.</summary>
-    public void UseCard(FollowerCard card) => Hand.UseCard(card, Game.CurFollowerData, DogKingHeir(card.Data));
+    public void UseCard(FollowerCard card)
+    {
+        _summoned = true;
+        Hand.UseCard(card, Game.CurFollowerData, DogKingHeir(card.Data));
+    }
 
     public void UseCard(ItemCard card) => Hand.UseCard(card, Game.CurItemData);
 
@@ -209,6 +217,7 @@ public sealed class GameUI : Component, IClosablePage
         _pauseMask = Required(rc, "PauseMask");
         _noTouch = Required(rc, "NoTouch");
         _moveTip = Required(rc, "MoveTip");
+        _fightTip = Required(rc, "FightTip");
         _bossWaveTip = Required(rc, "BossWaveTip");
         _guide = Required(rc, "Guide");
         _adView = Required(rc, "AdView");
@@ -271,6 +280,10 @@ public sealed class GameUI : Component, IClosablePage
         _shown = shown;
         _manaNum.Content = shown.Mana.ToString("0.0", CultureInfo.InvariantCulture);
         _noTouch.SetActive(!shown.IsFighting);
+
+        // The road's hint waits for the first lane switch; in a fight a hint on summoning waits for the first summon.
+        _moveTip.SetActive(!shown.IsFighting && !_laneSwitched);
+        _fightTip.SetActive(shown.IsFighting && !_summoned);
         _followerNum.Content = $"鬼物:{shown.Followers}/{_spaceConfig?.Grid ?? 0}";
         _itemNum.Content = $"道具:{shown.Items}/{ItemBound}";
         _wave.Content = $"还剩{shown.WavesLeft}波战斗";

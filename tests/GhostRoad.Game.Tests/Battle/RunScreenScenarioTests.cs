@@ -60,6 +60,27 @@ public class RunScreenScenarioTests
     }
 
     [Fact]
+    public void The_road_hint_gives_way_in_a_fight_to_a_hint_on_summoning_that_goes_with_the_first_summon()
+    {
+        var run = BattleRun.SetOut(new[] { 1, 2, 3 }.Select(id => BattleRun.Follower(id)).ToList(), stage: 6);
+        var host = run.Road.Game.Host;
+        Assert.True(host.IsVisible("GameUI/MoveTip"));
+        Assert.False(host.IsVisible("GameUI/FightTip"));
+
+        run.DriveToBattle();
+        host.Step();
+        Assert.False(host.IsVisible("GameUI/MoveTip"));
+        Assert.True(host.IsVisible("GameUI/FightTip"));
+
+        var card = run.Ui.Hand.FollowerCards[0];
+        run.Fight.PlayerCallFollower(card.Data);
+        run.Manager.CurFollowerData.Remove(card.Data);
+        run.Ui.UseCard(card);
+        host.Step();
+        Assert.False(host.IsVisible("GameUI/FightTip"));
+    }
+
+    [Fact]
     public void A_talisman_press_without_talismans_says_there_are_none()
     {
         var run = BattleRun.SetOut(new[] { BattleRun.Follower(101) });
