@@ -34,7 +34,7 @@ public sealed class SceneRenderer
             CollectWorld(root, view);
         }
 
-        _worldItems.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        _worldItems.Sort(DrawOrder);
         _context.Alpha = 1;
         _context.Clip = null;
         foreach (var item in _worldItems)
@@ -50,6 +50,21 @@ public sealed class SceneRenderer
         }
 
         return _list;
+    }
+
+    /// <summary>
+    /// By sorting order; within one order what stands higher on the screen is farther away and is drawn first, so
+    /// units lower on the field stand in front; what stands level keeps the order it was made in.
+    /// </summary>
+    private static int DrawOrder((IRenderable Renderable, Matrix3x2 Transform, int Order, int Index) a, (IRenderable Renderable, Matrix3x2 Transform, int Order, int Index) b)
+    {
+        if (a.Order != b.Order)
+        {
+            return a.Order.CompareTo(b.Order);
+        }
+
+        var height = b.Transform.M32.CompareTo(a.Transform.M32);
+        return height != 0 ? height : a.Index.CompareTo(b.Index);
     }
 
     private void CollectWorld(SceneObject o, Matrix3x2 view)
