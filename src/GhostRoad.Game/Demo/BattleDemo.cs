@@ -7,7 +7,7 @@ namespace GhostRoad.Game.Demo;
 
 /// <summary>
 /// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
-/// sets out with the starters, it waves road events and pages still to be built through, in a battle it summons every follower card it can pay
+/// sets out with the starters, it waves road events, dialogues and pages still to be built through, in a battle it summons every follower card it can pay
 /// for at the player's spot, and after an outing's result it goes back to the hub. It never plays items or talismans.
 /// </summary>
 public sealed class BattleDemo : Component
@@ -47,6 +47,11 @@ public sealed class BattleDemo : Component
         foreach (var page in pages.OpenPages<RoadEventPage>().Cast<IClosablePage>().Concat(pages.OpenPages<PlaceholderPage>()))
         {
             page.Close();
+        }
+
+        foreach (var dialogue in pages.OpenPages<DialoguePage>())
+        {
+            dialogue.Next();
         }
 
         if (root.GameManager.IsFighting && FightManager.Instance is { } fight && GameUI.Current is { } ui)

@@ -83,7 +83,12 @@ public sealed class UIManager : Component
 
     public SceneObject OpenSlotMachines() => OpenOnScreen("SlotMachines");
 
-    public SceneObject OpenDialoguePage(bool isMain, int id, bool needSave) => OpenOnScreen("DialoguePage");
+    public SceneObject OpenDialoguePage(bool isMain, int id, bool needSave)
+    {
+        var page = OpenOnScreen("DialoguePage");
+        page.GetComponent<UI.DialoguePage>()?.Set(isMain, id, needSave);
+        return page;
+    }
 
     public SceneObject OpenProloguePage() => OpenOnScreen("ProloguePage");
 

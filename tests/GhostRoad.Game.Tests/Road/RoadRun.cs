@@ -36,7 +36,7 @@ internal sealed class RoadRun
         return run;
     }
 
-    /// <summary>Steps frames until the condition holds, closing every road event page that opens on the way.</summary>
+    /// <summary>Steps frames until the condition holds, closing every road event page and reading through every dialogue that opens on the way.</summary>
     public void DriveUntil(Func<bool> condition, string what, float maxGameSeconds = 60)
     {
         var start = Game.World.Clock.Time;
@@ -46,6 +46,12 @@ internal sealed class RoadRun
             foreach (var page in Game.World.FindComponents<RoadEventPage>().ToList())
             {
                 page.Close();
+            }
+
+            // A dialogue holds the game still until it is read through: read on.
+            foreach (var dialogue in Game.World.FindComponents<DialoguePage>().ToList())
+            {
+                dialogue.Next();
             }
 
             Assert.True(Game.World.Clock.Time - start <= maxGameSeconds && frames++ < 100_000, $"{what} not reached after {maxGameSeconds} s of game time");
