@@ -14,7 +14,7 @@ namespace GhostRoad.Game.UI;
 /// while it is open. After a main dialogue's last line the tutorial moves on a step (its third step hands the player
 /// 10 mana and shows the guide pointer in the battle, its first opens the line-up page).
 /// </summary>
-public sealed class DialoguePage : Component
+public sealed class DialoguePage : Component, IClosablePage
 {
     /// <summary>How far the "more" arrow bobs, and how long each way takes.</summary>
     public const float ArrowRise = 20f;
@@ -39,7 +39,7 @@ public sealed class DialoguePage : Component
         _handle = isMain ? dialogues.GetMain(id) : dialogues.GetSide(id);
         if (_handle is not { Dialogues.Count: > 0 })
         {
-            Close(settle: false);
+            Finish(settle: false);
             return;
         }
 
@@ -54,6 +54,9 @@ public sealed class DialoguePage : Component
         Index++;
         Show();
     }
+
+    /// <summary>Esc reads on, as a press does: the pages below (the run screen's pause) do not hear it meanwhile.</summary>
+    public void Close() => Next();
 
     protected override void Awake()
     {
@@ -74,7 +77,7 @@ public sealed class DialoguePage : Component
 
         if (Index >= _handle.Dialogues.Count)
         {
-            Close(settle: true);
+            Finish(settle: true);
             return;
         }
 
@@ -84,7 +87,7 @@ public sealed class DialoguePage : Component
     }
 
     /// <summary>The page goes and the game runs again; a finished main dialogue moves the tutorial on.</summary>
-    private void Close(bool settle)
+    private void Finish(bool settle)
     {
         Object.Destroy();
         World.Clock.TimeScale = 1;

@@ -35,6 +35,18 @@ public class DialoguePageScenarioTests
     }
 
     [Fact]
+    public void Esc_reads_on_and_never_reaches_the_run_screens_pause_below()
+    {
+        var run = BattleRun.SetOut(new[] { BattleRun.Follower(101) }, stage: 6);
+        var page = run.Root.UIManager.OpenDialoguePage(false, 2, false).GetComponent<DialoguePage>()!;
+
+        run.Road.Game.Host.PressKey(Engine.Input.Key.Escape);
+
+        Assert.Equal(1, page.Index);
+        Assert.False(run.Ui.IsPaused);
+    }
+
+    [Fact]
     public void The_arrow_bobs_while_the_game_stands_still()
     {
         var run = RoadRun.InHub();
