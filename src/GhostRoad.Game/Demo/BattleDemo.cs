@@ -8,7 +8,7 @@ namespace GhostRoad.Game.Demo;
 /// <summary>
 /// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
 /// sets out with the starters, it waves road events, dialogues and pages still to be built through, in a battle it summons every follower card it can pay
-/// for at the player's spot, and after an outing's result it goes back to the hub. It never plays items or talismans.
+/// for at the player's spot (calling in the mana support when it runs dry), and after an outing's result it goes back to the hub. It never plays items or talismans.
 /// </summary>
 public sealed class BattleDemo : Component
 {
@@ -63,6 +63,13 @@ public sealed class BattleDemo : Component
     private static void SummonWhatIsAffordable(MainController root, FightManager fight, GameUI ui)
     {
         var game = root.GameManager;
+
+        // Out of mana with enemies on the field, it takes the screening hall's support (its reward, without the film) while the outing allows it.
+        if (game.Mana < 1 && game.WatchAdCount < GameUI.AdsPerOuting && fight.GetEnemyFollowerCount() > 0)
+        {
+            ui.WatchAd();
+        }
+
         foreach (var card in ui.Hand.FollowerCards.ToList())
         {
             if (fight.GetPlayerFollowerCount() >= root.ConfigManager.BasicConfig.MaxFollower || game.Mana < card.Data.Cost)
