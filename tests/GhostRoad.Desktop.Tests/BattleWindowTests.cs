@@ -10,7 +10,7 @@ public class BattleWindowTests
     private const int FramesIntoTheBattle = 1700;
 
     [DisplayFact]
-    public void A_screenshot_of_the_demos_battle_shows_units_on_the_field_the_hand_and_the_counters()
+    public void A_screenshot_of_the_demos_battle_shows_units_on_the_field_the_controls_and_the_counters()
     {
         using var folder = new TempFolder();
 
@@ -24,9 +24,10 @@ public class BattleWindowTests
         var pale = picture.PixelsNear(330, 540, 400, 420, (0xF3, 0xEB, 0xD3), tolerance: 40);
         Assert.True(pale > 400, $"no units between the car and the town: {pale} pale pixels");
 
-        // The hand's cards are cream paper on the dark lower third.
-        var cards = picture.PixelsNear(100, 1290, 880, 300, (0xF3, 0xEB, 0xD3), tolerance: 40);
-        Assert.True(cards > 5_000, $"no cards in the hand: {cards} pale pixels");
+        // The run screen's controls along the bottom (speed, mana, support, lane) are drawn; the hand may be empty by
+        // now, the demo having sent every follower onto the field.
+        var controls = picture.PixelsUnlikeBackground(0, 1580, 1080, 300);
+        Assert.True(controls > 40_000, $"the bottom controls are not drawn: {controls} pixels");
 
         // The top bar's counters are drawn.
         Assert.True(picture.PixelsUnlikeBackground(0, 20, 1080, 100) > 1500, "the counters are not drawn");
