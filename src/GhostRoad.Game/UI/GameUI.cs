@@ -245,8 +245,8 @@ public sealed class GameUI : Component, IClosablePage
         rc.GetPart<Button>("AdView").OnClick += () => _adView.SetActive(false);
         rc.GetPart<Button>("WatchBtn").OnClick += AskForAd;
         var speedBtn = rc.GetPart<PointerArea>("SpeedBtn");
-        speedBtn.PointerDown += _ => SetSpeed(true);
-        speedBtn.PointerUp += _ => SetSpeed(false);
+        speedBtn.PointerDown += _ => SetSpeedBtn(true);
+        speedBtn.PointerUp += _ => SetSpeedBtn(false);
         var root = Root;
         _spaceConfig = root.ConfigManager.PlayerConfigs.Get(root.PlayerData.SpaceLevel)?.SpaceConfig;
     }
@@ -419,11 +419,11 @@ public sealed class GameUI : Component, IClosablePage
 
         if (input.WasPressed(Key.Space))
         {
-            SetSpeed(true);
+            SetSpeedBtn(true);
         }
         else if (input.WasReleased(Key.Space))
         {
-            SetSpeed(false);
+            SetSpeedBtn(false);
         }
     }
 
@@ -433,7 +433,7 @@ public sealed class GameUI : Component, IClosablePage
         World.Clock.TimeScale = paused ? 0 : 1;
     }
 
-    private void SetSpeed(bool fast) => World.Clock.TimeScale = fast ? FastTimeScale : 1;
+    private void SetSpeedBtn(bool fast) => World.Clock.TimeScale = fast ? FastTimeScale : 1;
 
     private readonly record struct Counters(
         float Mana,

@@ -61,15 +61,15 @@ public sealed class Hand
         {
             for (var i = 0; i < MaxFollowerCards; i++)
             {
-                DrawFollower(run);
+                GetNextFollowerCard(run);
             }
         }
 
-        DrawItem(items);
+        GetNextItemCard(items);
     }
 
     /// <summary>Adds a card for a random follower of the run that has none yet.</summary>
-    public void DrawFollower(List<FollowerData> run)
+    public void GetNextFollowerCard(List<FollowerData> run)
     {
         if (_followerCards.Count != run.Count)
         {
@@ -80,11 +80,11 @@ public sealed class Hand
             }
         }
 
-        FitSpacing();
+        CheckCardPos();
     }
 
     /// <summary>Adds a card for a random item of the run when the hand has none.</summary>
-    public void DrawItem(List<ItemData> items)
+    public void GetNextItemCard(List<ItemData> items)
     {
         if (items.Count > 0 && _itemCards.Count == 0)
         {
@@ -93,13 +93,13 @@ public sealed class Hand
             _itemCards.Add(card);
         }
 
-        FitSpacing();
+        CheckCardPos();
     }
 
     /// <summary>Tops the hand up: an item card, then follower cards up to four while the run has followers without one.</summary>
     public void Refill(List<FollowerData> run, List<ItemData> items)
     {
-        DrawItem(items);
+        GetNextItemCard(items);
         var n = _followerCards.Count;
         if (n >= MaxFollowerCards || n == run.Count)
         {
@@ -108,7 +108,7 @@ public sealed class Hand
 
         for (var i = 0; i < MaxFollowerCards - n; i++)
         {
-            DrawFollower(run);
+            GetNextFollowerCard(run);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class Hand
         else
         {
             _followerCards.Remove(card);
-            DrawFollower(run);
+            GetNextFollowerCard(run);
         }
 
         card.Object.Destroy();
@@ -141,7 +141,7 @@ public sealed class Hand
     {
         _itemCards.Remove(card);
         items.Remove(card.Data);
-        DrawItem(items);
+        GetNextItemCard(items);
         card.Object.Destroy();
     }
 
@@ -172,7 +172,7 @@ public sealed class Hand
     }
 
     /// <summary>Five cards overlap a little to fit the row; fewer spread out.</summary>
-    private void FitSpacing()
+    private void CheckCardPos()
     {
         var target = _followerCards.Count + _itemCards.Count == MaxFollowerCards + 1 ? TightSpacing : LooseSpacing;
         var layout = _layout;
