@@ -2,6 +2,7 @@ using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game;
+using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
 
@@ -37,16 +38,13 @@ internal static class HeadlessGame
         }
     }
 
-    /// <summary>Steps until the condition holds, waving road events through on the way; fails past the game seconds.</summary>
+    /// <summary>Steps until the condition holds, getting past road events and dialogues on the way; fails past the game seconds.</summary>
     public static void PlayUntil(World world, Func<bool> condition, float maxGameSeconds)
     {
         var start = world.Clock.Time;
         while (!condition())
         {
-            foreach (var page in MainController.Instance!.UIManager.OpenPages<RoadEventPage>())
-            {
-                page.Close();
-            }
+            BattleDemo.ReadOn(MainController.Instance!.UIManager);
 
             if (world.Clock.Time - start > maxGameSeconds)
             {

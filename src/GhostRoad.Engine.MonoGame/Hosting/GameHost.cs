@@ -130,7 +130,7 @@ public sealed class GameHost : Game
         if (shot)
         {
             // The frame a screenshot saves is drawn at the canvas's full 1080 × 1920 and then shown scaled.
-            var canvas = Target(ref _shot, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            var canvas = _shot ??= new RenderTarget2D(device, Canvas.ReferenceWidth, Canvas.ReferenceHeight, false, SurfaceFormat.Color, DepthFormat.None);
             device.SetRenderTarget(canvas);
             DrawFrame();
             device.SetRenderTarget(null);
@@ -259,18 +259,4 @@ public sealed class GameHost : Game
         _present.Draw(canvas, new Rectangle(_letterbox.X, _letterbox.Y, _letterbox.Width, _letterbox.Height), Color.White);
         _present.End();
     }
-
-    /// <summary>The render target of that size, made anew when the size changed.</summary>
-    private RenderTarget2D Target(ref RenderTarget2D? target, int width, int height)
-    {
-        if (target is null || target.Width != width || target.Height != height)
-        {
-            target?.Dispose();
-            target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
-        }
-
-        return target;
-    }
-
-    private static Color ToXna(Mathematics.Color c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 }

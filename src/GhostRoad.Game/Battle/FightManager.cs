@@ -153,10 +153,11 @@ public sealed class FightManager : Component
 
     public void ShowItemArea(bool show) => _playItemArea.Object.SetActive(show);
 
+    /// <summary>Puts the unit on its side's list once; a dead unit (one made with no health) has no place there.</summary>
     public void AddFollower(Follower follower)
     {
         var side = SideOf(follower.Data.IsPlayer);
-        if (!side.Contains(follower))
+        if (follower.CurState != Follower.State.Dead && !side.Contains(follower))
         {
             side.Add(follower);
         }

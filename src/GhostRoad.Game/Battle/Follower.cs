@@ -465,12 +465,8 @@ public abstract class Follower : Component
             root.TaskManager.CheckKillTask(this);
         }
 
-        var fight = FightManager.Instance;
-        fight?.CheckDeathAbility(this);
+        FightManager.Instance?.CheckDeathAbility(this);
         GameUI.Current?.RemoveFollowerGrid(Data);
-
-        // A unit that died in Initialize joined its list afterwards; it must not outlive its object there.
-        fight?.RemoveFollower(this);
         Object.Destroy();
     }
 }

@@ -44,7 +44,22 @@ public sealed class BattleDemo : Component
             return;
         }
 
-        foreach (var page in pages.OpenPages<RoadEventPage>().Cast<IClosablePage>().Concat(pages.OpenPages<PlaceholderPage>()))
+        ReadOn(pages);
+        foreach (var page in pages.OpenPages<PlaceholderPage>())
+        {
+            page.Close();
+        }
+
+        if (root.GameManager.IsFighting && FightManager.Instance is { } fight && GameUI.Current is { } ui)
+        {
+            SummonWhatIsAffordable(root, fight, ui);
+        }
+    }
+
+    /// <summary>Gets past what holds an outing up on the way: road event pages are closed, dialogues read on a line.</summary>
+    public static void ReadOn(UIManager pages)
+    {
+        foreach (var page in pages.OpenPages<RoadEventPage>())
         {
             page.Close();
         }
@@ -52,11 +67,6 @@ public sealed class BattleDemo : Component
         foreach (var dialogue in pages.OpenPages<DialoguePage>())
         {
             dialogue.Next();
-        }
-
-        if (root.GameManager.IsFighting && FightManager.Instance is { } fight && GameUI.Current is { } ui)
-        {
-            SummonWhatIsAffordable(root, fight, ui);
         }
     }
 
@@ -78,9 +88,7 @@ public sealed class BattleDemo : Component
             }
 
             game.Mana -= card.Data.Cost;
-            fight.PlayerCallFollower(card.Data);
-            game.CurFollowerData.Remove(card.Data);
-            ui.UseCard(card);
+            ui.CallCard(fight, card);
         }
     }
 }

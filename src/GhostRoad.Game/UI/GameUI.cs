@@ -131,10 +131,16 @@ public sealed class GameUI : Component, IClosablePage
 
         foreach (var card in Hand.CardsWith(AbilityType.Anger))
         {
-            fight.PlayerCallFollower(card.Data);
-            Game.CurFollowerData.Remove(card.Data);
-            UseCard(card);
+            CallCard(fight, card);
         }
+    }
+
+    /// <summary>Summons the card's follower at the player's spot without paying: it leaves the run's list while on the field, and the card is used.</summary>
+    public void CallCard(FightManager fight, FollowerCard card)
+    {
+        fight.PlayerCallFollower(card.Data);
+        Game.CurFollowerData.Remove(card.Data);
+        UseCard(card);
     }
 
     /// <summary>After a follower card's summon: a DogKing card is replaced in place, any other drawn anew.</summary>

@@ -46,9 +46,7 @@ public class BattleScenarioTests
         run.Manager.Mana = 100;
         foreach (var card in run.Ui.Hand.FollowerCards.ToList())
         {
-            run.Fight.PlayerCallFollower(card.Data);
-            run.Manager.CurFollowerData.Remove(card.Data);
-            run.Ui.UseCard(card);
+            run.Ui.CallCard(run.Fight, card);
         }
 
         run.PlayUntil(() => run.Result != null, "the result page", 60);

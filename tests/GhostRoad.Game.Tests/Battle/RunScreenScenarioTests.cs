@@ -73,9 +73,7 @@ public class RunScreenScenarioTests
         Assert.True(host.IsVisible("GameUI/FightTip"));
 
         var card = run.Ui.Hand.FollowerCards[0];
-        run.Fight.PlayerCallFollower(card.Data);
-        run.Manager.CurFollowerData.Remove(card.Data);
-        run.Ui.UseCard(card);
+        run.Ui.CallCard(run.Fight, card);
         host.Step();
         Assert.False(host.IsVisible("GameUI/FightTip"));
     }

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Road;
 using GhostRoad.Game.Tests.Support;
@@ -43,16 +44,7 @@ internal sealed class RoadRun
         var frames = 0;
         while (!condition())
         {
-            foreach (var page in Game.World.FindComponents<RoadEventPage>().ToList())
-            {
-                page.Close();
-            }
-
-            // A dialogue holds the game still until it is read through: read on.
-            foreach (var dialogue in Game.World.FindComponents<DialoguePage>().ToList())
-            {
-                dialogue.Next();
-            }
+            BattleDemo.ReadOn(Game.Root.UIManager);
 
             Assert.True(Game.World.Clock.Time - start <= maxGameSeconds && frames++ < 100_000, $"{what} not reached after {maxGameSeconds} s of game time");
             Game.Host.Step();
