@@ -113,11 +113,6 @@ public sealed class Bullet : Component, ITriggerEnterHandler
             return;
         }
 
-        fight.EnemyTownHealth -= Roll().Damage;
-        if (fight.EnemyTownHealth <= 0)
-        {
-            fight.EnemyTownHealth = 0;
-            fight.FightOver(true);
-        }
+        fight.EnemyTownTakeDamage(Roll().Damage);
     }
 }
