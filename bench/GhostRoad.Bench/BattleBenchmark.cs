@@ -30,7 +30,7 @@ internal sealed class BattleBenchmark : IBenchmark
     {
         var world = HeadlessGame.Boot();
         var root = MainController.Instance!;
-        SetOut(root, 1);
+        DepartButton.Depart();
         HeadlessGame.PlayUntil(world, () => root.GameManager.IsFighting, 90);
         var fight = FightManager.Instance!;
         fight.MaxEnemyTownHealth = fight.EnemyTownHealth = 1e9f;
@@ -59,7 +59,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var wall = TimeSpan.Zero;
         for (var outing = 0; outing < 3; outing++)
         {
-            SetOut(root, FiveWaveStage);
+            DepartButton.Depart(new StageAndDifficulty(FiveWaveStage, StageDifficulty.Edge));
             var demo = world.CreateObject("Demo").AddComponent<BattleDemo>();
             var start = world.Clock.Time;
             var watch = Stopwatch.StartNew();
@@ -72,15 +72,6 @@ internal sealed class BattleBenchmark : IBenchmark
         }
 
         return simulated / wall.TotalSeconds;
-    }
-
-    private static void SetOut(MainController root, int stage)
-    {
-        var game = root.GameManager;
-        game.CurFollowerData.Clear();
-        game.CurFollowerData.AddRange(root.PlayerData.GetFollowers().Take(4));
-        game.CurItemData.Clear();
-        game.StartGame(new StageAndDifficulty(stage, StageDifficulty.Edge));
     }
 
     private static FollowerData Sturdy(Game.Configs.FollowerConfig config, bool isPlayer)

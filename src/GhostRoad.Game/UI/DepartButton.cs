@@ -9,22 +9,30 @@ namespace GhostRoad.Game.UI;
 
 /// <summary>
 /// The hub's "出发" until the line-up and stage pages exist: sets out on stage 1 at the edge with one of each starter
-/// the player owns and no item cards.
+/// the player owns, rested, and no item cards.
 /// </summary>
 public sealed class DepartButton : Component
 {
     protected override void Awake() =>
-        (GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a Button")).OnClick += Depart;
+        (GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a Button")).OnClick += () => Depart();
 
-    /// <summary>Sets out on stage 1 at the edge with one of each starter the player owns.</summary>
-    public static void Depart()
+    /// <summary>
+    /// Sets out on the stage (stage 1 at the edge unless told) with one of each starter the player owns, rested: until the settlement of an
+    /// outing exists nothing of the last one counts, so its wounds (or a starter's fall) do not carry over either.
+    /// </summary>
+    public static void Depart(StageAndDifficulty? stage = null)
     {
         var root = MainController.Instance!;
         var game = root.GameManager;
         var owned = root.PlayerData.GetFollowers();
         game.CurFollowerData.Clear();
         game.CurFollowerData.AddRange(FollowerKinds.Starters.Select(id => owned.FirstOrDefault(f => f.Id == id)).OfType<FollowerData>());
+        foreach (var starter in game.CurFollowerData)
+        {
+            starter.Health = starter.MaxHealth;
+        }
+
         game.CurItemData.Clear();
-        game.StartGame(new StageAndDifficulty(1, StageDifficulty.Edge));
+        game.StartGame(stage ?? new StageAndDifficulty(1, StageDifficulty.Edge));
     }
 }

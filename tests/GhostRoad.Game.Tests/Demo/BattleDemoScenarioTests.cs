@@ -27,6 +27,7 @@ public class BattleDemoScenarioTests
         Assert.Empty(run.Game.Root.UIManager.OpenPages<ResultPage>());
         Assert.NotNull(GameUI.Current);
         Assert.Equal(0, run.Manager.PassWaveCount);
+        Assert.All(run.Manager.CurFollowerData, d => Assert.Equal(d.MaxHealth, d.Health));
         run.Game.AssertNoErrors();
     }
 }
