@@ -46,7 +46,7 @@ public class BattleScenarioTests
         run.Manager.Mana = 100;
         foreach (var card in run.Ui.Hand.FollowerCards.ToList())
         {
-            run.Ui.CallCard(run.Fight, card);
+            run.Fight.SummonFromRun(card.Data, null, free: true);
         }
 
         run.PlayUntil(() => run.Result != null, "the result page", 60);

@@ -36,7 +36,7 @@ public class ToastScenarioTests
     public void A_message_shown_during_a_pause_still_animates_and_goes_on_time()
     {
         var game = GameHarness.Boot();
-        game.World.Clock.TimeScale = 0;
+        game.World.Clock.Holds.Hold(game.World.Clock, "test", 0);
 
         game.Root.Toast.Show("燃油不足");
         var item = game.Root.Toast.LastToast!;
@@ -69,7 +69,7 @@ public class ToastScenarioTests
     {
         var game = GameHarness.Boot();
         var toast = game.Root.Toast;
-        game.World.Clock.TimeScale = 0;
+        game.World.Clock.Holds.Hold(game.World.Clock, "test", 0);
         toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Split, AbilityType.Poison, AbilityType.Claw });
         var seen = new List<string>();
         var wasShowing = false;
