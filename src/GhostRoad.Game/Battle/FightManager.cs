@@ -361,8 +361,9 @@ public sealed class FightManager : Component
     }
 
     /// <summary>
-    /// Fuses the first player units of the four starter kinds into one, at the point, once all four are on the field.
-    /// The four are kept with the fused unit and come back when the battle ends while it lives.
+    /// Fuses the first player units of the four starter kinds into one, at the point, once all four are on the field:
+    /// a unit of the fused kind with its own attack and health plus theirs. The four are kept with the fused unit and
+    /// come back when the battle ends while it lives.
     /// </summary>
     public IEnumerator CheckFusion(Vector3 pos)
     {
@@ -372,7 +373,8 @@ public sealed class FightManager : Component
             yield break;
         }
 
-        var fused = new FollowerData(config, true, Rarity.Normal, new List<AbilityType>()) { Attack = 0, Health = 0, MaxHealth = 0 };
+        // The fused kind keeps its own numbers from the table and gains the four's on top.
+        var fused = new FollowerData(config, true, Rarity.Normal, new List<AbilityType>());
         foreach (var unit in parts.Select(p => p!))
         {
             fused.Attack += unit.Data.Attack;
