@@ -67,6 +67,7 @@ public class BattleScenarioTests
     public void A_destroyed_car_loses_the_outing_and_the_enemy_stays_on_the_field()
     {
         var run = BattleRun.SetOut(Starters());
+        var hubView = run.Manager.MainCamera.OrthographicSize;
         run.DriveToBattle();
         run.Manager.Player!.Health = 1;
 
@@ -83,6 +84,7 @@ public class BattleScenarioTests
         Assert.Null(run.Manager.Player);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
         Assert.True(run.Road.Game.Host.IsVisible("Canvas/MainPage"));
+        Assert.Equal(hubView, run.Manager.MainCamera.OrthographicSize);
     }
 
     [Theory]
