@@ -453,6 +453,7 @@ public sealed class FightManager : Component
 
         StopRoutine(_enemyCalling);
         _enemyCalling = null;
+        Root.Toast.EndAbilityTips();
         foreach (var unit in _playerFollowers)
         {
             ReturnToRun(unit, game.CurFollowerData);

@@ -230,6 +230,24 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void The_ability_tips_of_a_battle_end_with_it()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var toast = run.Root.Toast;
+        toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Grow, AbilityType.Split });
+        run.Road.Game.Host.Step(2);
+        Assert.True(toast.IsAbilityTipShow);
+
+        run.Fight.FightOver(true);
+        run.Road.Game.Host.Step(2);
+
+        Assert.False(toast.IsAbilityTipShow);
+        Assert.Empty(toast.NeedShowAbilityTip);
+        Assert.False(run.Road.Game.Host.IsVisible("AbilityTipItem"));
+    }
+
+    [Fact]
     public void A_second_ending_in_the_same_battle_is_ignored()
     {
         var run = BattleRun.SetOut(Starters(), stage: 6);

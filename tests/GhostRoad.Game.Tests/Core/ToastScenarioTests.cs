@@ -109,6 +109,26 @@ public class ToastScenarioTests
     }
 
     [Fact]
+    public void An_ability_tip_lies_under_every_page_and_apart_from_the_messages()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+        toast.NeedShowAbilityTip.Add(AbilityType.Grow);
+        toast.Show("法力不足");
+        game.Root.UIManager.OpenDialoguePage(false, 2, false);
+        game.Host.StepSeconds(0.5f);
+
+        var tip = game.Host.Find("AbilityTipItem");
+        var message = toast.LastToast!;
+        var order = game.World.Ui.CanvasesInDrawOrder().Select(c => c.Object).ToList();
+        Assert.True(order.IndexOf(tip.Parent!) < order.IndexOf(game.Root.UIManager.Canvas), "the tip is drawn over the pages");
+        Assert.True(order.IndexOf(game.Root.UIManager.Canvas) < order.IndexOf(message.GetComponentInParent<Engine.Ui.Canvas>()!.Object));
+        var tipRect = tip.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        var messageRect = message.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        Assert.True(tipRect.Intersect(messageRect).IsEmpty, $"the tip {tipRect} and the message {messageRect} overlap");
+    }
+
+    [Fact]
     public void Shuffle_keeps_short_lists_and_mixes_longer_ones_evenly()
     {
         GameHarness.Boot();
