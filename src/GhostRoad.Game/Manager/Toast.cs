@@ -61,7 +61,7 @@ public sealed class Toast : Component
         var item = World.Instantiate(Required(ToastItem, nameof(ToastItem)), Object);
         LastToast = item;
         SetText(item, message);
-        item.LocalPosition = ShowPosition;
+        item.LocalPosition = MessagePosition();
         item.LocalScale = Vector3.Zero;
         item.SetActive(true);
         yield return Wait.For(item.ScaleTo(1, 0.3f).SetRealTime());
@@ -81,7 +81,7 @@ public sealed class Toast : Component
         }
 
         SetText(_permanentToast, message);
-        _permanentToast.LocalPosition = ShowPosition;
+        _permanentToast.LocalPosition = MessagePosition();
     }
 
     public void HidePermanent() => _permanentToast?.SetActive(false);
@@ -131,6 +131,23 @@ public sealed class Toast : Component
         yield return Wait.RealSeconds(0.5f);
         tip.SetActive(false);
         IsAbilityTipShow = false;
+    }
+
+    /// <summary>Where messages stand: at the spot of the topmost page that names one, else a little below the middle.</summary>
+    private static Vector3 MessagePosition()
+    {
+        if (MainController.Instance?.UIManager.Canvas is { } pages)
+        {
+            for (var i = pages.ChildCount - 1; i >= 0; i--)
+            {
+                if (pages.GetChild(i) is { ActiveSelf: true, IsAlive: true } page && page.GetComponent<UI.MessageSpot>() is { } spot)
+                {
+                    return new Vector3(0, spot.Y, 0);
+                }
+            }
+        }
+
+        return ShowPosition;
     }
 
     private static void SetText(SceneObject item, string message)

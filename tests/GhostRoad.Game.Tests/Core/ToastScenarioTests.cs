@@ -129,6 +129,44 @@ public class ToastScenarioTests
     }
 
     [Fact]
+    public void A_message_on_the_first_page_leaves_its_start_button_and_texts_clear()
+    {
+        var game = GameHarness.Boot();
+        game.Host.Step();
+
+        game.Host.Click("LoginPage/StartBtn");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal("请阅读并同意用户协议", game.Host.TextOf("ToastItem"));
+        AssertClear(game.Root.Toast.LastToast!, game.Host.Find("LoginPage"));
+    }
+
+    [Fact]
+    public void A_message_in_a_battle_leaves_the_hand_the_talismans_and_the_counters_clear()
+    {
+        var run = Battle.BattleRun.SetOut(new[] { Battle.BattleRun.Follower(101) }, stage: 6);
+        run.DriveToBattle();
+        run.Road.Game.Host.Step();
+
+        run.Root.Toast.Show("法力不足");
+        run.Road.Game.Host.StepSeconds(0.5f);
+
+        AssertClear(run.Root.Toast.LastToast!, run.Road.Game.Host.Find("GameUI"));
+    }
+
+    /// <summary>The message's rectangle meets no visible text or button of the page.</summary>
+    private static void AssertClear(SceneObject message, SceneObject page)
+    {
+        var rect = message.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        var crowded = page.SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && (o.GetComponent<Engine.Ui.Text>() is { Content.Length: > 0 } || o.GetComponent<Engine.Ui.Button>() != null))
+            .Where(o => !o.GetComponent<Engine.Ui.UiRect>()!.WorldRect.Intersect(rect).IsEmpty)
+            .Select(o => o.Path)
+            .ToList();
+        Assert.True(crowded.Count == 0, $"the message at {rect} covers {string.Join(", ", crowded)}");
+    }
+
+    [Fact]
     public void Shuffle_keeps_short_lists_and_mixes_longer_ones_evenly()
     {
         GameHarness.Boot();
