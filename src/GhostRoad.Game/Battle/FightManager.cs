@@ -43,6 +43,10 @@ public sealed class FightManager : Component
     private readonly List<Follower> _playerFollowers = new();
     private readonly List<Follower> _enemyFollowers = new();
     private readonly List<Fusion> _fusions = new();
+    private readonly OverheadSpacing _spacing = new();
+    private readonly List<FollowerCanvas> _overheads = new();
+    private readonly List<Engine.Mathematics.RectangleF> _footprints = new();
+    private readonly List<float> _lifts = new();
     private SceneObject _center = null!;
     private SceneObject _playerPoint = null!;
     private SceneObject _enemyPoint = null!;
@@ -550,6 +554,8 @@ public sealed class FightManager : Component
         {
             game.Mana += World.Clock.DeltaTime / 10f;
         }
+
+        SpreadOverheads();
     }
 
     protected override void OnDestroy()
@@ -562,6 +568,34 @@ public sealed class FightManager : Component
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    /// <summary>Lifts the overhead displays of units that stand close, so that every unit's numbers stay readable.</summary>
+    private void SpreadOverheads()
+    {
+        _overheads.Clear();
+        _footprints.Clear();
+        _lifts.Clear();
+        AddOverheads(_playerFollowers);
+        AddOverheads(_enemyFollowers);
+        _spacing.Spread(_footprints, _lifts);
+        for (var i = 0; i < _overheads.Count; i++)
+        {
+            _overheads[i].Lift = _lifts[i];
+        }
+    }
+
+    private void AddOverheads(List<Follower> side)
+    {
+        foreach (var unit in side)
+        {
+            if (unit.Overhead is { IsActiveAndLive: true } overhead)
+            {
+                _overheads.Add(overhead);
+                _footprints.Add(overhead.RestingFootprint);
+                _lifts.Add(0);
+            }
         }
     }
 

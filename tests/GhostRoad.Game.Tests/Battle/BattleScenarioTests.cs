@@ -230,6 +230,30 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void Units_bunched_on_one_spot_show_their_overhead_numbers_stacked_apart()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var spot = new System.Numerics.Vector2(run.Manager.Player!.Object.Position.X + 4, 3);
+        var units = Enumerable.Range(0, 4).Select(_ => run.Fight.PlayerCallFollower(BattleRun.Follower(6), spot)).ToList();
+        foreach (var unit in units)
+        {
+            unit.Enabled = false;
+        }
+
+        run.Road.Game.Host.StepSeconds(1);
+
+        var boxes = units.Select(u => u.Overhead!.Object.GetComponentsInChildren<Engine.Ui.UiRect>(false).First(r => r.Name == "Stats").WorldRect).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(boxes[i].Intersect(boxes[j]).IsEmpty, $"the numbers of units {i} and {j} overlap: {boxes[i]} and {boxes[j]}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_ability_tips_of_a_battle_end_with_it()
     {
         var run = BattleRun.SetOut(Starters());
