@@ -520,7 +520,6 @@ public sealed class FightManager : Component
             {
                 Root.UIManager.OpenDialoguePage(false, 12, false);
                 player.GetRareCard = true;
-                player.SaveOpened();
             }
 
             callsLeft--;

@@ -42,7 +42,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
 
     public static TheoryData<string> UnreadableFiles => new(UnreadableFileWriters.Keys);
 
-    public static TheoryData<string> Writes => new() { "set an int", "set a text", "delete" };
+    public static TheoryData<string> Writes => new() { "set an int", "set a text", "delete", "write several keys" };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
@@ -129,7 +129,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
 
             var error = Assert.Throws<PreferenceWriteException>(() => Write(store, write));
 
-            Assert.Equal("coins", error.Key);
+            Assert.Equal("coins", error.Keys[0]);
             Assert.Equal(StorePath, error.FilePath);
             Assert.Contains("coins", error.Message);
             Assert.Contains(StorePath, error.Message);
@@ -222,6 +222,9 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
                 break;
             case "delete":
                 store.DeleteKey("coins");
+                break;
+            case "write several keys":
+                store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "new"), PreferenceChange.Int("extra", 3)]);
                 break;
         }
     }

@@ -43,7 +43,7 @@ internal sealed class PlayerRig
     {
         var rig = new PlayerRig(store, now);
         rig.Player.Init();
-        rig.Store.Writes.Clear();
+        rig.Store.ForgetWrites();
         return rig;
     }
 

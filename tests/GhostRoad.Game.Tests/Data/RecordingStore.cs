@@ -2,12 +2,24 @@ using GhostRoad.Engine.Storage;
 
 namespace GhostRoad.Game.Tests.Data;
 
-/// <summary>An in-memory store that remembers which keys were written, in order.</summary>
+/// <summary>
+/// An in-memory store that remembers the keys written, in order and by transaction, and refuses writes on demand the
+/// way a full or locked disk does: it throws and changes nothing.
+/// </summary>
 internal sealed class RecordingStore : IPreferenceStore
 {
     private readonly MemoryPreferenceStore _inner = new();
 
+    /// <summary>Every key saved, in order.</summary>
     public List<string> Writes { get; } = new();
+
+    /// <summary>The keys of each saved write.</summary>
+    public List<string[]> Transactions { get; } = new();
+
+    /// <summary>While true every write throws <see cref="PreferenceWriteException"/> and saves nothing.</summary>
+    public bool Refusing { get; set; }
+
+    public int RefusedWrites { get; private set; }
 
     public IReadOnlyList<string> Keys => _inner.Keys;
 
@@ -17,17 +29,30 @@ internal sealed class RecordingStore : IPreferenceStore
 
     public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
 
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => Write([PreferenceChange.Int(key, value)]);
+
+    public void SetString(string key, string value) => Write([PreferenceChange.Text(key, value)]);
+
+    public void DeleteKey(string key) => Write([PreferenceChange.Delete(key)]);
+
+    public void Write(IReadOnlyList<PreferenceChange> changes)
     {
-        Writes.Add(key);
-        _inner.SetInt(key, value);
+        string[] keys = [.. changes.Select(c => c.Key)];
+        if (Refusing)
+        {
+            RefusedWrites++;
+            throw new PreferenceWriteException(keys, "recording store", new IOException("the disk is full"));
+        }
+
+        _inner.Write(changes);
+        Transactions.Add(keys);
+        Writes.AddRange(keys);
     }
 
-    public void SetString(string key, string value)
+    /// <summary>Forgets what was written so far; the values stay.</summary>
+    public void ForgetWrites()
     {
-        Writes.Add(key);
-        _inner.SetString(key, value);
+        Writes.Clear();
+        Transactions.Clear();
     }
-
-    public void DeleteKey(string key) => _inner.DeleteKey(key);
 }
