@@ -36,6 +36,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public IReadOnlyList<string> Keys => _cache.Keys;
 
+    /// <summary>The store's own connection, for tests that hook SQLite functions into its writes.</summary>
+    internal SqliteConnection Connection => _connection;
+
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its folder if needed. A file that is not a
     /// readable store is kept aside under a new name, an error is logged, and a fresh store is returned.

@@ -142,6 +142,49 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     }
 
     [Fact]
+    public void A_write_refused_part_way_through_saves_none_of_its_changes()
+    {
+        var store = Open(StorePath).Store;
+        store.SetInt("coins", 1);
+        store.SetString("name", "old");
+
+        // The file itself refuses the third change, after the first two went through inside the transaction.
+        Sql(StorePath, "CREATE TRIGGER refuse BEFORE INSERT ON preferences WHEN NEW.key = 'extra' BEGIN SELECT RAISE(ABORT, 'refused'); END");
+        var error = Assert.Throws<PreferenceWriteException>(() =>
+            store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "new"), PreferenceChange.Int("extra", 3)]));
+
+        Assert.Equal(["coins", "name", "extra"], error.Keys);
+        Assert.Contains("refused", error.Message);
+        AssertOldValues(store);
+        AssertOldValues(Open(StorePath).Store);
+    }
+
+    [Fact]
+    public void A_retrying_store_on_a_locked_file_keeps_the_write_waiting_and_saves_it_once_the_file_is_free()
+    {
+        var file = Open(StorePath).Store;
+        file.SetInt("coins", 1);
+        var store = new RetryingPreferenceStore(file, Log);
+
+        using (var holder = Connect(StorePath))
+        {
+            Execute(holder, "BEGIN EXCLUSIVE");
+            store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "新")]);
+
+            Assert.True(store.IsPending);
+            Assert.Equal((2, "新"), (store.GetInt("coins"), store.GetString("name")));
+            Assert.Equal(1, file.GetInt("coins"));
+            Assert.False(store.Retry());
+        }
+
+        Assert.Contains(StorePath, Assert.Single(LogLines.Errors));
+        Assert.True(store.Retry());
+        file.Dispose();
+        var reopened = Open(StorePath).Store;
+        Assert.Equal((2, "新"), (reopened.GetInt("coins"), reopened.GetString("name")));
+    }
+
+    [Fact]
     public void Rows_that_fit_neither_kind_are_skipped_with_a_warning_and_kept_on_disk()
     {
         Open(StorePath).Store.Dispose();
