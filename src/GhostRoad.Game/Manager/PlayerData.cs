@@ -293,6 +293,7 @@ public sealed class PlayerData : Component
     /// <summary>Records abilities met for the first time, in order, each with a tip queued; the lists are saved once.</summary>
     public void CheckFindAbility(List<AbilityType> abilityTypes)
     {
+        using var transaction = Transaction();
         foreach (var type in abilityTypes.Where(t => !_findAbilityTypes.Contains(t)))
         {
             _findAbilityTypes.Add(type);

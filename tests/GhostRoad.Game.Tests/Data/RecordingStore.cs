@@ -3,12 +3,12 @@ using GhostRoad.Engine.Storage;
 namespace GhostRoad.Game.Tests.Data;
 
 /// <summary>
-/// An in-memory store that remembers the keys written, in order and by transaction, and refuses writes on demand the
-/// way a full or locked disk does: it throws and changes nothing.
+/// A store (in memory, unless another is given) that remembers the keys written, in order and by transaction, and
+/// refuses writes on demand the way a full or locked disk does: it throws and changes nothing.
 /// </summary>
-internal sealed class RecordingStore : IPreferenceStore
+internal sealed class RecordingStore(IPreferenceStore? inner = null) : IPreferenceStore
 {
-    private readonly MemoryPreferenceStore _inner = new();
+    private readonly IPreferenceStore _inner = inner ?? new MemoryPreferenceStore();
 
     /// <summary>Every key saved, in order.</summary>
     public List<string> Writes { get; } = new();
