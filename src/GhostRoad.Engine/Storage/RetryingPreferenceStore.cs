@@ -74,13 +74,14 @@ public sealed class RetryingPreferenceStore : IPreferenceStore
         }
 
         _pending = attempt;
+        var reason = failure.Message.TrimEnd('.');
         if (wasPending)
         {
-            _log.Warning($"{failure.Message}; {_pending.Count} preference(s) now wait in memory");
+            _log.Warning($"{reason}; {_pending.Count} preference(s) now wait in memory");
         }
         else
         {
-            _log.Error($"{failure.Message}; kept in memory until a later write succeeds");
+            _log.Error($"{reason}; kept in memory until a later write succeeds");
         }
 
         WriteFailed?.Invoke(failure);
