@@ -85,7 +85,7 @@ public class LifecycleTests
         var (world, _) = TestWorld.Create();
         var recorder = world.CreateObject("A").AddComponent(new Recorder());
         world.Step(0);
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
 
         for (var i = 0; i < frames; i++)
         {

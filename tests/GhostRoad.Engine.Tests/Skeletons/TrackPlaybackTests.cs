@@ -99,7 +99,7 @@ public class TrackPlaybackTests
         var scene = new SkeletonScene();
         scene.State.GetTrack(0).TimeScale = trackRate;
         scene.Skeleton.TimeScale = overall;
-        scene.World.Clock.TimeScale = gameScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", gameScale);
         scene.State.SetAnimation(0, "raise", false);
 
         scene.Step(frames);

@@ -33,7 +33,7 @@ public class TweenTests
     {
         var (world, _) = TestWorld.Create();
         var value = 0f;
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
         var tween = world.Tweens.Number(null, 0, 1, 1f, v => value = v).SetEase(Ease.Linear).SetRealTime(realTime);
 
         Step(world, 60);

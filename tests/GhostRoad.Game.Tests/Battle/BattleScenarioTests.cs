@@ -46,7 +46,7 @@ public class BattleScenarioTests
         run.Manager.Mana = 100;
         foreach (var card in run.Ui.Hand.FollowerCards.ToList())
         {
-            run.Ui.CallCard(run.Fight, card);
+            run.Fight.SummonFromRun(card.Data, null, free: true);
         }
 
         run.PlayUntil(() => run.Result != null, "the result page", 60);
@@ -67,6 +67,7 @@ public class BattleScenarioTests
     public void A_destroyed_car_loses_the_outing_and_the_enemy_stays_on_the_field()
     {
         var run = BattleRun.SetOut(Starters());
+        var hubView = run.Manager.MainCamera.OrthographicSize;
         run.DriveToBattle();
         run.Manager.Player!.Health = 1;
 
@@ -83,6 +84,7 @@ public class BattleScenarioTests
         Assert.Null(run.Manager.Player);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
         Assert.True(run.Road.Game.Host.IsVisible("Canvas/MainPage"));
+        Assert.Equal(hubView, run.Manager.MainCamera.OrthographicSize);
     }
 
     [Theory]
@@ -225,6 +227,24 @@ public class BattleScenarioTests
     {
         data.IsPlayer = false;
         return data;
+    }
+
+    [Fact]
+    public void The_ability_tips_of_a_battle_end_with_it()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var toast = run.Root.Toast;
+        toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Grow, AbilityType.Split });
+        run.Road.Game.Host.Step(2);
+        Assert.True(toast.IsAbilityTipShow);
+
+        run.Fight.FightOver(true);
+        run.Road.Game.Host.Step(2);
+
+        Assert.False(toast.IsAbilityTipShow);
+        Assert.Empty(toast.NeedShowAbilityTip);
+        Assert.False(run.Road.Game.Host.IsVisible("AbilityTipItem"));
     }
 
     [Fact]

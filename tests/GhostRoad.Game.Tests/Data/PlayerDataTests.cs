@@ -121,11 +121,11 @@ public class PlayerDataTests
         Assert.Equal(21, store.GetInt(SaveKeys.Oil));
         Assert.Equal((Now + 301).ToString(), rig.Player.OilTime);
 
-        rig.World.Clock.TimeScale = 0;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 0);
         rig.RunSeconds(1000);
         Assert.Equal(21, rig.Player.Oil);
 
-        rig.World.Clock.TimeScale = 1;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 1);
         rig.RunSeconds(1);
         Assert.Equal(22, rig.Player.Oil);
         Assert.Equal((Now + 1302).ToString(), rig.Player.OilTime);
