@@ -37,7 +37,7 @@ public class PlayerDataSaveFailureTests
     public void Retries_wait_longer_each_time_up_to_a_minute_and_go_on_during_a_pause_without_telling_again()
     {
         var rig = PlayerRig.Started();
-        rig.World.Clock.TimeScale = 0;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "a pause", 0);
         rig.Store.Refusing = true;
         rig.Player.Spirit = 7;
 
