@@ -378,6 +378,7 @@ public sealed class PlayerData : Component
         _superCount = Saves.GetInt(SaveKeys.SuperCount, 0);
     }
 
+    /// <summary>The saved time, or now for a missing one; Init's transaction writes it once the member holds it.</summary>
     private string LoadOrWriteNow(string key, SaveGroup group)
     {
         if (Saves.HasKey(key))

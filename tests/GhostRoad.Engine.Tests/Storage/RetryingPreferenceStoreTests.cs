@@ -1,11 +1,12 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Storage;
 
 public sealed class RetryingPreferenceStoreTests
 {
-    private readonly RefusingStore _disk = new();
+    private readonly RecordingStore _disk = new();
     private readonly MemoryLogSink _log = new();
     private readonly RetryingPreferenceStore _store;
     private readonly List<PreferenceWriteException> _failures = new();
@@ -49,7 +50,7 @@ public sealed class RetryingPreferenceStoreTests
 
         _store.SetInt("oil", 25);
 
-        Assert.Equal(["spirit", "followers", "oil"], Assert.Single(_disk.SavedWrites));
+        Assert.Equal(["spirit", "followers", "oil"], Assert.Single(_disk.Transactions));
         Assert.Equal((5, "[1]", 25), (_disk.GetInt("spirit"), _disk.GetString("followers"), _disk.GetInt("oil")));
         Assert.False(_store.IsPending);
         Assert.Equal(1, _recoveries);
@@ -73,7 +74,7 @@ public sealed class RetryingPreferenceStoreTests
         Assert.True(_store.Retry());
 
         Assert.Equal(5, _disk.GetInt("spirit"));
-        Assert.Single(_disk.SavedWrites);
+        Assert.Single(_disk.Transactions);
         Assert.Equal(1, _recoveries);
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("1 preference(s)"));
     }
@@ -82,7 +83,7 @@ public sealed class RetryingPreferenceStoreTests
     public void The_latest_change_of_a_waiting_key_is_the_one_saved()
     {
         _disk.SetString("name", "kept");
-        _disk.SavedWrites.Clear();
+        _disk.ForgetWrites();
         _disk.Refusing = true;
         _store.SetInt("coins", 1);
         _store.SetInt("coins", 2);
@@ -92,7 +93,7 @@ public sealed class RetryingPreferenceStoreTests
 
         _store.Retry();
 
-        Assert.Equal(["coins", "name"], Assert.Single(_disk.SavedWrites));
+        Assert.Equal(["coins", "name"], Assert.Single(_disk.Transactions));
         Assert.Equal(2, _disk.GetInt("coins"));
         Assert.False(_disk.HasKey("name"));
     }
@@ -102,7 +103,7 @@ public sealed class RetryingPreferenceStoreTests
     {
         _store.Write([PreferenceChange.Int("a", 1), PreferenceChange.Int("b", 2)]);
 
-        Assert.Equal(["a", "b"], Assert.Single(_disk.SavedWrites));
+        Assert.Equal(["a", "b"], Assert.Single(_disk.Transactions));
         Assert.True(_store.Retry());
         Assert.False(_store.IsPending);
         Assert.Empty(_failures);

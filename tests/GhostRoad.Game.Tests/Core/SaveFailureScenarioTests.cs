@@ -1,8 +1,8 @@
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Data;
-using GhostRoad.Game.Tests.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Core;
 

@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Data;
+using GhostRoad.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace GhostRoad.Game.Tests.Data;

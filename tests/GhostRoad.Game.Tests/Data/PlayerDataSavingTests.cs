@@ -1,6 +1,7 @@
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 

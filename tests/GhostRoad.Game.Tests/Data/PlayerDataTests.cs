@@ -1,5 +1,6 @@
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 

@@ -6,6 +6,7 @@ using GhostRoad.Engine.Text;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Configs;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 

@@ -1,10 +1,11 @@
 using GhostRoad.Engine.Storage;
 
-namespace GhostRoad.Game.Tests.Data;
+namespace GhostRoad.Tests.Shared;
 
 /// <summary>
 /// A store (in memory, unless another is given) that remembers the keys written, in order and by transaction, and
-/// refuses writes on demand the way a full or locked disk does: it throws and changes nothing.
+/// refuses writes on demand the way a full or locked disk does: it throws and changes nothing. Both test projects
+/// compile this file.
 /// </summary>
 internal sealed class RecordingStore(IPreferenceStore? inner = null) : IPreferenceStore
 {
@@ -41,7 +42,7 @@ internal sealed class RecordingStore(IPreferenceStore? inner = null) : IPreferen
         if (Refusing)
         {
             RefusedWrites++;
-            throw new PreferenceWriteException(keys, "recording store", new IOException("the disk is full"));
+            throw new PreferenceWriteException(keys, "/full-disk/prefs.db", new IOException("No space left on device"));
         }
 
         _inner.Write(changes);
