@@ -3,7 +3,8 @@ namespace GhostRoad.Engine.Storage;
 /// <summary>
 /// The player's saved values: integer and text slots by key. A key holds either an integer or a text;
 /// reading it as the other kind gives the default. Every write is saved durably before it returns, or throws
-/// <see cref="PreferenceWriteException"/> and changes nothing.
+/// <see cref="PreferenceWriteException"/> and changes nothing; <see cref="RetryingPreferenceStore"/> instead keeps a
+/// refused write waiting in memory.
 /// </summary>
 public interface IPreferenceStore
 {
