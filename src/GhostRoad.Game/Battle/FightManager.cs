@@ -645,7 +645,6 @@ public sealed class FightManager : Component
             {
                 Root.UIManager.OpenDialoguePage(false, 12, false);
                 player.GetRareCard = true;
-                player.SaveOpened();
             }
 
             callsLeft--;

@@ -95,11 +95,7 @@ public sealed class DialoguePage : Component, IClosablePage
         }
 
         var root = MainController.Instance!;
-        root.PlayerData.GuideId++;
-        if (_needSave)
-        {
-            root.PlayerData.SaveGuideId();
-        }
+        root.PlayerData.AdvanceGuide(save: _needSave);
 
         if (_id == 3)
         {
