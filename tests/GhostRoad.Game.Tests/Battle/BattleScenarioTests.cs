@@ -254,6 +254,21 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void The_ground_below_the_road_reaches_past_the_bottom_of_the_battles_wider_view()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        run.Road.Game.Host.StepSeconds(1.5f);
+
+        var camera = run.Manager.MainCamera;
+        var ground = run.Road.Game.Host.Find("RoadBackground/Field/Tile0");
+        var sprite = ground.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        var bottom = ground.Position.Y - (sprite.Size.Y * sprite.Pivot.Y);
+        Assert.Equal(FightManager.FieldCameraSize, camera.OrthographicSize, 2);
+        Assert.True(bottom <= camera.Object.Position.Y - camera.OrthographicSize, $"the ground ends at {bottom}, above the view's bottom");
+    }
+
+    [Fact]
     public void The_ability_tips_of_a_battle_end_with_it()
     {
         var run = BattleRun.SetOut(Starters());
