@@ -75,6 +75,7 @@ public class AudioPlayerTests
 
         Assert.Empty(output.Players);
         Assert.Equal(0f, player.Length);
+        LoggedErrors.Expect("there is no clip named 'Thunder'");
         Assert.Equal("AudioPlayer on 'Sound': there is no clip named 'Thunder' in content/audio", Assert.Single(log.Errors));
     }
 

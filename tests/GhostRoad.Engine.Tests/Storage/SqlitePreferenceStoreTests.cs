@@ -48,6 +48,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     [MemberData(nameof(UnreadableFiles))]
     public void An_unreadable_file_is_kept_aside_unchanged_and_a_fresh_store_opens(string kind)
     {
+        LoggedErrors.Expect($"Preference store {StorePath} could not be read");
         UnreadableFileWriters[kind](StorePath);
         var before = new[] { "", "-wal", "-shm" }.Where(s => File.Exists(StorePath + s)).ToDictionary(s => s, s => File.ReadAllBytes(StorePath + s));
 
@@ -80,6 +81,8 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     public void A_second_unreadable_file_in_the_same_second_gets_a_name_of_its_own()
     {
         byte[] first = [1, 2, 3], second = [4, 5, 6];
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName)} and started a fresh store");
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName + "-2")} and started a fresh store");
         File.WriteAllBytes(StorePath, first);
         Open(StorePath).Store.Dispose();
         File.WriteAllBytes(StorePath, second);
