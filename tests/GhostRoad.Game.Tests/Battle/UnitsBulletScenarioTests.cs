@@ -126,6 +126,21 @@ public class UnitsBulletScenarioTests
         Assert.False(field.Town.Object.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(6, 1, false)]
+    public void The_town_falls_to_a_hit_that_takes_it_to_exactly_0_and_stands_with_1_left(float health, float left, bool falls)
+    {
+        var field = UnitsField.Open();
+        field.PlaceTown(1.5f);
+        field.Fight.EnemyTownHealth = health;
+        UnitsField.Frozen(field.Spawn(1, isPlayer: true, 0, tune: d => (d.Attack, d.Critical) = (5, 0)));
+
+        field.RunUntil(() => field.Fight.EnemyTownHealth < health, "the town hit");
+
+        Assert.Equal((left, falls, !falls), (field.Fight.EnemyTownHealth, field.Fight.IsOver, field.Town.Object.ActiveSelf));
+    }
+
     [Fact]
     public void An_enemy_of_short_range_walks_through_the_cars_body_to_its_attack_point_and_shoots_the_car()
     {
