@@ -114,6 +114,31 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void The_first_enemy_comes_2_1_s_into_the_battle_and_each_next_one_2_5_s_after_the_last()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var clock = run.Road.Game.World.Clock;
+        var start = clock.Time;
+        var calls = new List<double>();
+
+        run.PlayUntil(
+            () =>
+            {
+                if (run.Fight.GetEnemyFollowerCount() > calls.Count)
+                {
+                    calls.Add(Math.Round(clock.Time - start, 2));
+                }
+
+                return calls.Count == 3;
+            },
+            "three enemies",
+            10);
+
+        Assert.Equal(new[] { 2.1, 4.6, 7.1 }, calls);
+    }
+
+    [Fact]
     public void An_emptied_enemy_side_is_refilled_at_the_next_pass_and_a_full_side_holds_calls_back()
     {
         var run = BattleRun.SetOut(Starters(), stage: 6);
