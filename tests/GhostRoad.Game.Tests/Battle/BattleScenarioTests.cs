@@ -138,6 +138,40 @@ public class BattleScenarioTests
         Assert.Equal(new[] { 2.1, 4.6, 7.1 }, calls);
     }
 
+    [Theory]
+    [InlineData(StageDifficulty.Edge)]
+    [InlineData(StageDifficulty.Central)]
+    [InlineData(StageDifficulty.Deep)]
+    [InlineData(StageDifficulty.Core)]
+    public void The_boss_has_one_and_a_half_times_k_its_kinds_attack_and_twice_k_its_health_cut_to_whole_numbers(StageDifficulty difficulty)
+    {
+        var run = BattleRun.SetOut(Starters(), difficulty: difficulty, beforeSettingOut: () => TableEdits.WithWaves(1, 1));
+        run.DriveToBattle();
+        FollowerData? boss = null;
+
+        // The boss is read the frame it is called, before any ability of its own has acted.
+        run.PlayUntil(
+            () =>
+            {
+                boss = run.Fight.EnemyFollowers.Select(f => f.Data).FirstOrDefault(d => d.StrengthType == StrengthType.Boss);
+                if (boss == null)
+                {
+                    run.ClearEnemies();
+                }
+
+                return boss != null;
+            },
+            "the boss",
+            30);
+
+        var stage = run.Root.ConfigManager.StageConfigs.Get(1)!;
+        var kind = run.Root.ConfigManager.FollowerConfigs.Get(stage.Enemies.Max(e => e.FollowerId))!;
+        var k = stage.DifficultyIncreases.Single(d => d.Difficulty == difficulty).K;
+        var health = (int)(2f * k * kind.MaxHealth);
+        Assert.Equal(((int)(1.5f * k * kind.Attack), health, health), (boss!.Attack, boss.Health, boss.MaxHealth));
+        Assert.Equal(kind.Id, boss.Id);
+    }
+
     [Fact]
     public void An_emptied_enemy_side_is_refilled_at_the_next_pass_and_a_full_side_holds_calls_back()
     {
