@@ -10,7 +10,7 @@ namespace GhostRoad.Testing;
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
 public sealed class FailOnUnexpectedErrorsAttribute : BeforeAfterTestAttribute
 {
-    public override void Before(MethodInfo methodUnderTest) => LoggedErrors.ForThisTest().Start();
+    public override void Before(MethodInfo methodUnderTest) => LoggedErrors.BeginTest();
 
-    public override void After(MethodInfo methodUnderTest) => LoggedErrors.Finish().Verify();
+    public override void After(MethodInfo methodUnderTest) => LoggedErrors.EndTest().Verify();
 }

@@ -13,6 +13,9 @@ public sealed class LoggedErrorCheck
     /// <summary>True once the test runner has started checking the test this belongs to.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>True once the test ended and its lines were handed over; nothing more is counted here.</summary>
+    public bool IsFinished { get; private set; }
+
     public IReadOnlyList<string> Errors
     {
         get
@@ -25,6 +28,8 @@ public sealed class LoggedErrorCheck
     }
 
     public void Start() => IsRunning = true;
+
+    public void Finish() => IsFinished = true;
 
     public void Record(string line)
     {

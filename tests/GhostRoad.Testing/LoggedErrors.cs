@@ -14,7 +14,8 @@ public static class LoggedErrors
     /// The running test's check, made on first use: a test class's constructor may boot a game, and log, before the
     /// runner starts the test. The check flows with the test's own execution, so tests running in parallel keep apart.
     /// </summary>
-    public static LoggedErrorCheck ForThisTest() => Current.Value ??= new LoggedErrorCheck();
+    public static LoggedErrorCheck ForThisTest() =>
+        Current.Value is { IsFinished: false } check ? check : Current.Value = new LoggedErrorCheck();
 
     /// <summary>Declares that the running test logs an error line containing the fragment; the test fails if none does.</summary>
     public static void Expect(string fragment) => ForThisTest().Expect(fragment);
@@ -22,10 +23,22 @@ public static class LoggedErrors
     /// <summary>Gives every log made from now on the sink that feeds the running test's check.</summary>
     public static void WatchEveryLog() => Log.Created = log => log.AddSink(ErrorLineSink.Instance);
 
+    /// <summary>Starts checking the running test; a check another test already started is not this test's.</summary>
+    internal static void BeginTest()
+    {
+        if (ForThisTest().IsRunning)
+        {
+            Current.Value = new LoggedErrorCheck();
+        }
+
+        ForThisTest().Start();
+    }
+
     /// <summary>Hands over the running test's check and forgets it, so nothing later is counted against that test.</summary>
-    internal static LoggedErrorCheck Finish()
+    internal static LoggedErrorCheck EndTest()
     {
         var check = ForThisTest();
+        check.Finish();
         Current.Value = null;
         return check;
     }
