@@ -53,12 +53,15 @@ public sealed class DesktopApp : IDisposable
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
         using var store = new DeferredPreferenceStore(OpenStore);
+
+        // Every writer in the game goes through one retrying store, so a refused write waits in memory instead of throwing.
+        var saves = new RetryingPreferenceStore(store, Log);
         var services = new EngineServices
         {
             Log = Log,
             Random = new GameRandom(_options.Seed),
             UnixClock = _clock,
-            Preferences = store,
+            Preferences = saves,
             Audio = MonoGameAudioOutput.Open(Log),
             TextMeasurer = measurer,
             Platform = host.Platform,
@@ -99,6 +102,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         host.Run();
+        SaveWhatWaits(saves);
         Log.Info("GhostRoad closed");
         return 0;
     }
@@ -117,6 +121,15 @@ public sealed class DesktopApp : IDisposable
         FrameStatsFrames = _options.FrameStats ?? 0,
         PrintStartup = _options.PrintStartup,
     };
+
+    /// <summary>One last try for writes still waiting at the close; what cannot be saved is named in the log, never dropped quietly.</summary>
+    private void SaveWhatWaits(RetryingPreferenceStore saves)
+    {
+        if (!saves.Retry())
+        {
+            Log.Error($"closing with {saves.PendingKeys.Count} preference(s) that could not be saved: {string.Join(", ", saves.PendingKeys)}");
+        }
+    }
 
     /// <summary>The bundled font; without it the problem is listed and text is measured with fixed metrics and not drawn.</summary>
     private static FontStashFonts? LoadFonts(List<ContentProblem> problems)

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Audio;
 using static GhostRoad.Engine.Tests.Audio.AudioFixture;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Audio;
 

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Scene;
 
@@ -85,7 +86,7 @@ public class LifecycleTests
         var (world, _) = TestWorld.Create();
         var recorder = world.CreateObject("A").AddComponent(new Recorder());
         world.Step(0);
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
 
         for (var i = 0; i < frames; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostRoad.Engine.Mathematics;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Skeletons;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Skeletons;
 

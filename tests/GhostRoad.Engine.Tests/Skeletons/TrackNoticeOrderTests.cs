@@ -1,3 +1,5 @@
+using GhostRoad.Tests.Shared;
+
 namespace GhostRoad.Engine.Tests.Skeletons;
 
 public class TrackNoticeOrderTests

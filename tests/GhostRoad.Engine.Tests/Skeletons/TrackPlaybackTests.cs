@@ -1,3 +1,5 @@
+using GhostRoad.Tests.Shared;
+
 namespace GhostRoad.Engine.Tests.Skeletons;
 
 public class TrackPlaybackTests
@@ -99,7 +101,7 @@ public class TrackPlaybackTests
         var scene = new SkeletonScene();
         scene.State.GetTrack(0).TimeScale = trackRate;
         scene.Skeleton.TimeScale = overall;
-        scene.World.Clock.TimeScale = gameScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", gameScale);
         scene.State.SetAnimation(0, "raise", false);
 
         scene.Step(frames);

@@ -1,3 +1,4 @@
+using GhostRoad.Tests.Shared;
 using Xunit.Sdk;
 
 namespace GhostRoad.Engine.Tests.Support;

@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Support;
 

@@ -33,7 +33,7 @@ public class TweenTests
     {
         var (world, _) = TestWorld.Create();
         var value = 0f;
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
         var tween = world.Tweens.Number(null, 0, 1, 1f, v => value = v).SetEase(Ease.Linear).SetRealTime(realTime);
 
         Step(world, 60);
@@ -169,7 +169,7 @@ public class TweenTests
         float delay, float duration, int loops, float scale, bool realTime, int firstFrame, int completeFrame)
     {
         var (world, _) = TestWorld.Create();
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
         var written = new List<int>();
         var completed = -1;
         var frame = 0;

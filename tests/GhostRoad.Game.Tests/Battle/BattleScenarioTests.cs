@@ -46,7 +46,7 @@ public class BattleScenarioTests
         run.Manager.Mana = 100;
         foreach (var card in run.Ui.Hand.FollowerCards.ToList())
         {
-            run.Ui.CallCard(run.Fight, card);
+            run.Fight.SummonFromRun(card.Data, null, free: true);
         }
 
         run.PlayUntil(() => run.Result != null, "the result page", 60);
@@ -67,6 +67,7 @@ public class BattleScenarioTests
     public void A_destroyed_car_loses_the_outing_and_the_enemy_stays_on_the_field()
     {
         var run = BattleRun.SetOut(Starters());
+        var hubView = run.Manager.MainCamera.OrthographicSize;
         run.DriveToBattle();
         run.Manager.Player!.Health = 1;
 
@@ -83,6 +84,7 @@ public class BattleScenarioTests
         Assert.Null(run.Manager.Player);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
         Assert.True(run.Road.Game.Host.IsVisible("Canvas/MainPage"));
+        Assert.Equal(hubView, run.Manager.MainCamera.OrthographicSize);
     }
 
     [Theory]
@@ -284,6 +286,48 @@ public class BattleScenarioTests
     {
         data.IsPlayer = false;
         return data;
+    }
+
+    [Fact]
+    public void Units_bunched_on_one_spot_show_their_overhead_numbers_stacked_apart()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var spot = new System.Numerics.Vector2(run.Manager.Player!.Object.Position.X + 4, 3);
+        var units = Enumerable.Range(0, 4).Select(_ => run.Fight.PlayerCallFollower(BattleRun.Follower(6), spot)).ToList();
+        foreach (var unit in units)
+        {
+            unit.Enabled = false;
+        }
+
+        run.Road.Game.Host.StepSeconds(1);
+
+        var boxes = units.Select(u => u.Overhead!.Object.GetComponentsInChildren<Engine.Ui.UiRect>(false).First(r => r.Name == "Stats").WorldRect).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(boxes[i].Intersect(boxes[j]).IsEmpty, $"the numbers of units {i} and {j} overlap: {boxes[i]} and {boxes[j]}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_ability_tips_of_a_battle_end_with_it()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var toast = run.Root.Toast;
+        toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Grow, AbilityType.Split });
+        run.Road.Game.Host.Step(2);
+        Assert.True(toast.IsAbilityTipShow);
+
+        run.Fight.FightOver(true);
+        run.Road.Game.Host.Step(2);
+
+        Assert.False(toast.IsAbilityTipShow);
+        Assert.Empty(toast.NeedShowAbilityTip);
+        Assert.False(run.Road.Game.Host.IsVisible("AbilityTipItem"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using GhostRoad.Game.Helpers;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
 using GhostRoad.Game.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 
@@ -56,7 +57,6 @@ public class PlayerDataTests
         first.Player.AddFollower(new FollowerData(first.Host.Configs.FollowerConfigs.Get(8)!, true, Rarity.Epic, new List<AbilityType> { AbilityType.Spring }));
         first.Player.AddItem(new ItemData(first.Host.Configs.ItemConfigs.Get(2)!));
         first.Player.Spirit = 7;
-        first.Player.SaveAssetData();
 
         var second = new PlayerRig(store, Now + 10);
         second.Player.Init();
@@ -82,7 +82,6 @@ public class PlayerDataTests
         var p = rig.Player;
         Assert.Equal((true, true, true, false, false, false), (p.AdOpened, p.GameRoomOpened, p.SpiritShopOpened, p.FirmOpened, p.FurnaceOpened, p.GetRareCard));
         p.FurnaceOpened = true;
-        p.SaveOpened();
         Assert.Equal("[true,true,true,false,true,false]", store.GetString(SaveKeys.MainPageOpen));
     }
 
@@ -123,11 +122,11 @@ public class PlayerDataTests
         Assert.Equal(21, store.GetInt(SaveKeys.Oil));
         Assert.Equal((Now + 301).ToString(), rig.Player.OilTime);
 
-        rig.World.Clock.TimeScale = 0;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 0);
         rig.RunSeconds(1000);
         Assert.Equal(21, rig.Player.Oil);
 
-        rig.World.Clock.TimeScale = 1;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 1);
         rig.RunSeconds(1);
         Assert.Equal(22, rig.Player.Oil);
         Assert.Equal((Now + 1302).ToString(), rig.Player.OilTime);
@@ -140,13 +139,13 @@ public class PlayerDataTests
         store.SetInt(SaveKeys.Oil, 20);
         var rig = new PlayerRig(store);
         rig.Player.Init();
-        rig.Player.Spirit = 55;
+        store.SetInt(SaveKeys.Spirit, 55);
 
         rig.Player.Init();
         rig.Player.Init();
         rig.RunSeconds(301);
 
-        Assert.Equal(100, rig.Player.Spirit);
+        Assert.Equal(55, rig.Player.Spirit);
         Assert.Equal(21, rig.Player.Oil);
         Assert.Equal(4, rig.Player.FollowerCount());
     }
@@ -162,6 +161,7 @@ public class PlayerDataTests
     {
         var rig = PlayerRig.Started();
         rig.Player.Oil = oil;
+        rig.Store.ForgetWrites();
 
         rig.Player.AddOil(amount, canLimit);
 
@@ -185,6 +185,7 @@ public class PlayerDataTests
     {
         var rig = PlayerRig.Started();
         rig.Player.Oil = 4;
+        rig.Store.ForgetWrites();
 
         Assert.False(rig.Player.UseOil(5));
 

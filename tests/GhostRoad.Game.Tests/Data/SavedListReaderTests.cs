@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Game.Data;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 

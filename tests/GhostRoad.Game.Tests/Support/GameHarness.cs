@@ -5,6 +5,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game.Manager;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Support;
 

@@ -1,14 +1,14 @@
 using System.Reflection;
 using Xunit.Sdk;
 
-namespace GhostRoad.Testing;
+namespace GhostRoad.Tests.Shared;
 
 /// <summary>
 /// Fails a test that logged an error line it did not expect, or did not log one it expected. Put on a test assembly,
 /// it checks every test in it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class | AttributeTargets.Method)]
-public sealed class FailOnUnexpectedErrorsAttribute : BeforeAfterTestAttribute
+internal sealed class FailOnUnexpectedErrorsAttribute : BeforeAfterTestAttribute
 {
     public override void Before(MethodInfo methodUnderTest) => LoggedErrors.BeginTest();
 

@@ -1,10 +1,10 @@
-namespace GhostRoad.Testing;
+namespace GhostRoad.Tests.Shared;
 
 /// <summary>
 /// The error lines one test logged and the ones it said it would log. The test passes when every error line contains
 /// an expected fragment and every expected fragment was met by a line.
 /// </summary>
-public sealed class LoggedErrorCheck
+internal sealed class LoggedErrorCheck
 {
     private readonly object _gate = new();
     private readonly List<string> _errors = new();

@@ -1,12 +1,12 @@
 using GhostRoad.Engine.Diagnostics;
 
-namespace GhostRoad.Testing;
+namespace GhostRoad.Tests.Shared;
 
 /// <summary>
 /// The running test's error check. Every log made in a test process gets a sink that hands its error lines to the
 /// check of the test running at the moment of writing, so each rig, harness and bare world is checked alike.
 /// </summary>
-public static class LoggedErrors
+internal static class LoggedErrors
 {
     private static readonly AsyncLocal<LoggedErrorCheck?> Current = new();
 
