@@ -40,6 +40,9 @@ public sealed class FightManager : Component
     /// <summary>Seconds between two enemy calls once the first is out.</summary>
     public const float EnemyCallInterval = 2.5f;
 
+    /// <summary>25 passes of 0.1 s leave a float hair above 0 on the call timer; a timer that close to 0 is due.</summary>
+    private const float CallTimerTolerance = 1e-4f;
+
     private readonly List<Follower> _playerFollowers = new();
     private readonly List<Follower> _enemyFollowers = new();
     private readonly List<Fusion> _fusions = new();
@@ -628,7 +631,7 @@ public sealed class FightManager : Component
             {
                 EnemyCallTimer = 0;
             }
-            else if (EnemyCallTimer > 0)
+            else if (EnemyCallTimer > CallTimerTolerance)
             {
                 continue;
             }

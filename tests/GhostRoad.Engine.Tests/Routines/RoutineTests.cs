@@ -2,6 +2,7 @@ using System.Collections;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Routines;
 
@@ -187,14 +188,14 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_logged_and_stopped()
     {
-        var (world, log) = TestWorld.Create();
+        LoggedErrors.Expect("A routine of Owner on 'O' failed");
+        var (world, _) = TestWorld.Create();
         var owner = world.CreateObject("O").AddComponent<Owner>();
         var routine = owner.StartRoutine(Failing());
 
         Step(world, 1);
 
         Assert.True(routine.IsDone);
-        Assert.Contains(log.Errors, e => e.Contains("A routine of Owner on 'O' failed"));
     }
 
     private static void Step(World world, int frames)

@@ -24,6 +24,7 @@ public sealed class RetryingPreferenceStoreTests
     [Fact]
     public void A_refused_write_does_not_throw_and_reads_see_it_while_the_disk_keeps_the_old_values()
     {
+        LoggedErrors.Expect("Could not save 3 preferences ('coins', 'new', 'gone')");
         _disk.Write([PreferenceChange.Int("coins", 1), PreferenceChange.Text("name", "old"), PreferenceChange.Int("gone", 9)]);
         _disk.Refusing = true;
 
@@ -43,6 +44,7 @@ public sealed class RetryingPreferenceStoreTests
     [Fact]
     public void The_next_write_saves_what_waited_together_with_it_as_one_transaction()
     {
+        LoggedErrors.Expect("Could not save preference 'spirit'");
         _disk.Refusing = true;
         _store.SetInt("spirit", 5);
         _store.SetString("followers", "[1]");
@@ -60,6 +62,7 @@ public sealed class RetryingPreferenceStoreTests
     [Fact]
     public void Retrying_while_the_disk_still_refuses_keeps_waiting_quietly_and_saves_once_it_can()
     {
+        LoggedErrors.Expect("Could not save preference 'spirit'");
         _disk.Refusing = true;
         _store.SetInt("spirit", 5);
 
@@ -82,6 +85,7 @@ public sealed class RetryingPreferenceStoreTests
     [Fact]
     public void The_latest_change_of_a_waiting_key_is_the_one_saved()
     {
+        LoggedErrors.Expect("Could not save preference 'coins'");
         _disk.SetString("name", "kept");
         _disk.ForgetWrites();
         _disk.Refusing = true;

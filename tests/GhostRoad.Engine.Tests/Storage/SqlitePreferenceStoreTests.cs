@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Storage;
 
@@ -48,6 +49,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     [MemberData(nameof(UnreadableFiles))]
     public void An_unreadable_file_is_kept_aside_unchanged_and_a_fresh_store_opens(string kind)
     {
+        LoggedErrors.Expect($"Preference store {StorePath} could not be read");
         UnreadableFileWriters[kind](StorePath);
         var before = new[] { "", "-wal", "-shm" }.Where(s => File.Exists(StorePath + s)).ToDictionary(s => s, s => File.ReadAllBytes(StorePath + s));
 
@@ -80,6 +82,8 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     public void A_second_unreadable_file_in_the_same_second_gets_a_name_of_its_own()
     {
         byte[] first = [1, 2, 3], second = [4, 5, 6];
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName)} and started a fresh store");
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName + "-2")} and started a fresh store");
         File.WriteAllBytes(StorePath, first);
         Open(StorePath).Store.Dispose();
         File.WriteAllBytes(StorePath, second);
@@ -162,6 +166,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     [Fact]
     public void A_retrying_store_on_a_locked_file_keeps_the_write_waiting_and_saves_it_once_the_file_is_free()
     {
+        LoggedErrors.Expect("database is locked");
         var file = Open(StorePath).Store;
         file.SetInt("coins", 1);
         var store = new RetryingPreferenceStore(file, Log);

@@ -116,6 +116,65 @@ public class BattleScenarioTests
     }
 
     [Fact]
+    public void The_first_enemy_comes_2_1_s_into_the_battle_and_each_next_one_2_5_s_after_the_last()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var clock = run.Road.Game.World.Clock;
+        var start = clock.Time;
+        var calls = new List<double>();
+
+        run.PlayUntil(
+            () =>
+            {
+                if (run.Fight.GetEnemyFollowerCount() > calls.Count)
+                {
+                    calls.Add(Math.Round(clock.Time - start, 2));
+                }
+
+                return calls.Count == 3;
+            },
+            "three enemies",
+            10);
+
+        Assert.Equal(new[] { 2.1, 4.6, 7.1 }, calls);
+    }
+
+    [Theory]
+    [InlineData(StageDifficulty.Edge)]
+    [InlineData(StageDifficulty.Central)]
+    [InlineData(StageDifficulty.Deep)]
+    [InlineData(StageDifficulty.Core)]
+    public void The_boss_has_one_and_a_half_times_k_its_kinds_attack_and_twice_k_its_health_cut_to_whole_numbers(StageDifficulty difficulty)
+    {
+        var run = BattleRun.SetOut(Starters(), difficulty: difficulty, beforeSettingOut: () => TableEdits.WithWaves(1, 1));
+        run.DriveToBattle();
+        FollowerData? boss = null;
+
+        // The boss is read the frame it is called, before any ability of its own has acted.
+        run.PlayUntil(
+            () =>
+            {
+                boss = run.Fight.EnemyFollowers.Select(f => f.Data).FirstOrDefault(d => d.StrengthType == StrengthType.Boss);
+                if (boss == null)
+                {
+                    run.ClearEnemies();
+                }
+
+                return boss != null;
+            },
+            "the boss",
+            30);
+
+        var stage = run.Root.ConfigManager.StageConfigs.Get(1)!;
+        var kind = run.Root.ConfigManager.FollowerConfigs.Get(stage.Enemies.Max(e => e.FollowerId))!;
+        var k = stage.DifficultyIncreases.Single(d => d.Difficulty == difficulty).K;
+        var health = (int)(2f * k * kind.MaxHealth);
+        Assert.Equal(((int)(1.5f * k * kind.Attack), health, health), (boss!.Attack, boss.Health, boss.MaxHealth));
+        Assert.Equal(kind.Id, boss.Id);
+    }
+
+    [Fact]
     public void An_emptied_enemy_side_is_refilled_at_the_next_pass_and_a_full_side_holds_calls_back()
     {
         var run = BattleRun.SetOut(Starters(), stage: 6);

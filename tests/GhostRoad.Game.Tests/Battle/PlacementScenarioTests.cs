@@ -127,6 +127,33 @@ public class PlacementScenarioTests
         Assert.Equal(scale, mana.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, 0f, true)]
+    [InlineData(true, -0.05f, false)]
+    [InlineData(false, 0f, true)]
+    [InlineData(false, -0.05f, false)]
+    public void A_card_is_played_with_mana_equal_to_its_cost_and_refused_with_a_little_less(bool followerCard, float beyondCost, bool played)
+    {
+        var run = InBattle(out var area, item: 1);
+        var (card, cost) = followerCard
+            ? (run.Ui.Hand.FollowerCards[0].Object, run.Ui.Hand.FollowerCards[0].Data.Cost)
+            : (run.Ui.Hand.ItemCards[0].Object, run.Ui.Hand.ItemCards[0].Data.Cost);
+        run.Manager.Mana = cost + beyondCost;
+
+        run.Drag(card, run.CanvasPointOf(area.Position + new Vector3(1.5f, 0.5f, 0)));
+
+        Assert.Equal(played, card.IsDestroyed);
+        if (played)
+        {
+            Assert.InRange(run.Manager.Mana, 0, 0.01f);
+        }
+        else
+        {
+            Assert.Equal("法力不足", run.LastToast);
+            Assert.InRange(run.Manager.Mana, cost + beyondCost, cost + beyondCost + 0.01f);
+        }
+    }
+
     [Fact]
     public void A_player_unit_dying_summons_both_anger_cards_of_the_hand_for_free()
     {

@@ -12,6 +12,7 @@ public class SaveFailureScenarioTests
     [Fact]
     public void A_player_whose_disk_refuses_the_save_reaches_the_hub_is_told_and_is_told_again_when_it_is_saved()
     {
+        LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
         store.Refusing = true;

@@ -12,6 +12,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void A_refused_change_stays_in_memory_is_told_and_a_retry_saves_it_and_says_so_once()
     {
+        LoggedErrors.Expect("No space left on device");
         var rig = PlayerRig.Started();
         rig.Store.Refusing = true;
 
@@ -37,6 +38,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void Retries_wait_longer_each_time_up_to_a_minute_and_go_on_during_a_pause_without_telling_again()
     {
+        LoggedErrors.Expect("No space left on device");
         var rig = PlayerRig.Started();
         rig.World.Clock.Holds.Hold(rig.World.Clock, "a pause", 0);
         rig.Store.Refusing = true;
@@ -58,6 +60,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void A_change_made_while_others_wait_is_told_again_and_the_next_write_saves_them_all_as_one_transaction()
     {
+        LoggedErrors.Expect("No space left on device");
         var rig = PlayerRig.Started();
         rig.Store.Refusing = true;
         rig.Player.Spirit = 7;
@@ -77,6 +80,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void Loading_again_while_changes_wait_reloads_the_waiting_values()
     {
+        LoggedErrors.Expect("No space left on device");
         var rig = PlayerRig.Started();
         rig.Store.Refusing = true;
         rig.Player.Spirit = 7;
@@ -90,6 +94,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void Fuel_keeps_regenerating_while_writes_are_refused_and_is_saved_once_they_are_not()
     {
+        LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
         store.SetInt(SaveKeys.Oil, 20);
         var rig = PlayerRig.Started(store);
@@ -108,6 +113,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void A_first_start_on_a_disk_that_refuses_plays_on_with_its_defaults_and_saves_them_later()
     {
+        LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore { Refusing = true };
         var rig = new PlayerRig(store);
 
@@ -124,6 +130,7 @@ public class PlayerDataSaveFailureTests
     [Fact]
     public void A_save_file_locked_by_another_program_is_told_and_saved_once_the_lock_goes()
     {
+        LoggedErrors.Expect("database is locked");
         var folder = Path.Combine(Path.GetTempPath(), "ghostroad-tests", Guid.NewGuid().ToString("N"));
         var path = Path.Combine(folder, "prefs.db");
         try

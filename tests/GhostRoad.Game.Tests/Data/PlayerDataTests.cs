@@ -280,6 +280,7 @@ public class PlayerDataTests
     public void An_unreadable_follower_list_is_kept_aside_and_the_starters_are_used_until_the_collection_changes()
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect("Save_Followers: the saved text cannot be read");
         store.SetString(SaveKeys.Followers, "[{\"id\":101,\"name\":");
         var rig = new PlayerRig(store);
 
@@ -290,7 +291,6 @@ public class PlayerDataTests
         Assert.Equal("[{\"id\":101,\"name\":", store.GetString(SaveKeys.Followers));
         var backup = Assert.Single(store.Keys, k => k.StartsWith("Save_Followers.unreadable.", StringComparison.Ordinal));
         Assert.Equal("[{\"id\":101,\"name\":", store.GetString(backup));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Followers:", StringComparison.Ordinal));
         Assert.Contains(SavedListReader.UnreadableMessage, rig.Host.Toasts);
 
         rig.Player.RemoveFollower(rig.Player.GetFollowers()[3]);
@@ -307,13 +307,13 @@ public class PlayerDataTests
     public void Every_unreadable_list_key_is_backed_up_and_the_game_goes_on(string key)
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect($"{key}: the saved text cannot be read");
         store.SetString(key, "{broken");
         var rig = new PlayerRig(store);
 
         rig.Player.Init();
 
         Assert.Equal("{broken", store.GetString(SaveKeys.Unreadable(key, Now)));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith(key + ":", StringComparison.Ordinal));
         Assert.Equal(4, rig.Player.FollowerCount());
         Assert.NotNull(rig.Host.CurrentStage);
     }
@@ -322,6 +322,8 @@ public class PlayerDataTests
     public void A_saved_follower_of_a_kind_the_tables_lack_stays_in_the_save_but_out_of_the_collection()
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect("Save_Followers: a saved record of kind 999 has no row in the tables");
+        LoggedErrors.Expect("Save_Items: a saved record of kind 77 has no row in the tables");
         store.SetString(SaveKeys.Followers, "[{\"id\":999,\"name\":5},{\"id\":1,\"name\":6}]");
         store.SetString(SaveKeys.Items, "[{\"id\":77,\"cost\":1},{\"id\":1,\"cost\":3}]");
         var rig = new PlayerRig(store);
@@ -329,8 +331,6 @@ public class PlayerDataTests
 
         Assert.Equal(new[] { 1 }, rig.Player.GetFollowers().Select(f => f.Id));
         Assert.Equal(new[] { 1 }, rig.Player.GetItems().Select(i => i.Id));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Followers:", StringComparison.Ordinal) && e.Contains("999"));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Items:", StringComparison.Ordinal) && e.Contains("77"));
 
         rig.Player.AddFollower(new FollowerData(rig.Host.Configs.FollowerConfigs.Get(2)!, true, Rarity.Normal, null));
         rig.Player.AddItem(new ItemData(rig.Host.Configs.ItemConfigs.Get(2)!));
