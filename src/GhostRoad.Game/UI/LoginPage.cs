@@ -17,6 +17,9 @@ public sealed class LoginPage : Component
     /// <summary>Preference key of the accepted agreement: 1 accepted, 0 or missing not.</summary>
     public const string AgreeAgreementKey = "Agree_Agreement";
 
+    /// <summary>An address is shown smaller than the toast's text, so a whole one fits on a line of the toast.</summary>
+    public const int AddressFontSize = 28;
+
     private Button _startBtn = null!;
     private Button _agreeBtn = null!;
     private Button _agreement = null!;
@@ -85,7 +88,8 @@ public sealed class LoginPage : Component
         // The address itself is never written to the log.
         World.Log.Warning($"the web browser could not be started: {failure}");
         var copied = platform.CopyToClipboard(url);
-        MainController.Instance!.Toast.Show(copied ? $"无法打开网页，网址已复制：\n{url}" : $"无法打开网页，请手动访问：\n{url}");
+        var saying = copied ? "无法打开网页，网址已复制：" : "无法打开网页，请手动访问：";
+        MainController.Instance!.Toast.Show($"{saying}\n<size={AddressFontSize}>{url}</size>");
     }
 
     private void InitGame()

@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Support;
+using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Tests.Core;
 
@@ -23,7 +24,7 @@ public class LoginLinkScenarioTests
         game.Host.Click(link);
         game.Host.Step();
 
-        Assert.Equal($"{saying}\n{url}", LastToast(game));
+        Assert.Equal($"{saying}\n<size={LoginPage.AddressFontSize}>{url}</size>", LastToast(game));
         Assert.Equal(clipboardFails ? null : url, game.Platform.ClipboardText);
         Assert.Contains(game.Log.Lines, l => l.Message.Contains("web browser could not be started", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains(url, StringComparison.Ordinal));
