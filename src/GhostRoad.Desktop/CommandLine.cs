@@ -19,6 +19,8 @@ public static class CommandLine
           --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
           --gallery-page K     open the gallery at page K (default 1)
           --demo               the game plays outings by itself with a fresh player held in memory; the save is not opened
+          --demo-drive         as --demo, but it only drives: the battles are left to the player at the window (for
+                               window tests of the battle's input)
           --help               show this text
         """;
 
@@ -56,6 +58,7 @@ public static class CommandLine
                 case "--validate-content": options = options with { ValidateContent = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
                 case "--demo": options = options with { Demo = true }; break;
+                case "--demo-drive": options = options with { DemoDrive = true }; break;
                 case "--gallery-page": options = options with { GalleryPage = Integer(name, Value(), 1) }; galleryPageGiven = true; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
@@ -78,6 +81,11 @@ public static class CommandLine
             {
                 throw new UsageException($"--frame-stats {timed} asks for more frames than the {options.Frames} of --frames");
             }
+        }
+
+        if (options is { Demo: true, DemoDrive: true })
+        {
+            throw new UsageException("--demo and --demo-drive are two ways of the same demo: give one");
         }
 
         if (galleryPageGiven && !options.Gallery)

@@ -76,9 +76,9 @@ public sealed class DesktopApp : IDisposable
             var startup = _options.Gallery
                 ? GalleryBootstrap.Start(services, content, art, host.Exit, _options.GalleryPage - 1)
                 : GameBootstrap.Start(services, content);
-            if (startup.Started && _options.Demo)
+            if (startup.Started && _options.AnyDemo)
             {
-                startup.World.CreateObject("Demo").AddComponent<BattleDemo>();
+                startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
             }
 
             problems.AddRange(startup.Problems);
@@ -146,7 +146,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => _options.Demo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+    private IPreferenceStore OpenStore() => _options.AnyDemo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
 
     /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()

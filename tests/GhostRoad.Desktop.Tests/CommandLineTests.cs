@@ -26,6 +26,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--demo", true, false)]
+    [InlineData("--demo-drive", false, true)]
+    public void EitherDemoKeepsThePlayerInMemory(string arg, bool plays, bool onlyDrives)
+    {
+        var options = CommandLine.Parse(new[] { arg });
+
+        Assert.Equal((plays, onlyDrives, true), (options.Demo, options.DemoDrive, options.AnyDemo));
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void AsksForHelp(string arg) => Assert.True(CommandLine.Parse(new[] { arg }).Help);
@@ -52,6 +62,7 @@ public class CommandLineTests
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery-page needs a whole number of at least 1, got '0'", "--gallery", "--gallery-page", "0")]
     [InlineData("--gallery-page only chooses a page of --gallery", "--gallery-page", "2")]
+    [InlineData("--demo and --demo-drive are two ways of the same demo", "--demo", "--demo-drive")]
     public void ABadArgumentIsNamedInTheMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -15,9 +15,10 @@ using Key = GhostRoad.Engine.Input.Key;
 namespace GhostRoad.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// The desktop window. Each frame it reads input, steps the world once with the frame's real time, draws the world into a
-/// canvas-sized target and letterboxes that target into the window. One per process, and all of it on the thread that
-/// made it: MonoGame's GL work cannot move between threads or survive a second Game.
+/// The desktop window. Each frame it takes the window's input events since the last, steps the world once with the
+/// frame's real time, draws the world into a canvas-sized target and letterboxes that target into the window. One per
+/// process, and all of it on the thread that made it: MonoGame's GL work cannot move between threads or survive a
+/// second Game.
 /// </summary>
 public sealed class GameHost : Game
 {
@@ -83,7 +84,7 @@ public sealed class GameHost : Game
         _graphics.PreferredBackBufferHeight = _options.WindowHeight;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += (_, _) => UpdateLetterbox();
-        _input = new InputReader(Window);
+        _input = new InputReader();
         UpdateLetterbox();
         base.Initialize();
     }
@@ -101,6 +102,18 @@ public sealed class GameHost : Game
         _atlas?.Dispose();
         _present?.Dispose();
         _shot?.Dispose();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Before MonoGame shuts SDL down: the input's event watch must not outlive what it is handed.
+        if (disposing)
+        {
+            _input?.Dispose();
+            _input = null;
+        }
+
+        base.Dispose(disposing);
     }
 
     protected override void Update(GameTime gameTime)
