@@ -1,0 +1,8 @@
+namespace GhostRoad.Engine.Scripting;
+
+/// <summary>What a script reads of the game that only the game knows.</summary>
+public interface IScriptGame
+{
+    /// <summary>The name of the game's current scene state.</summary>
+    string Scene { get; }
+}
