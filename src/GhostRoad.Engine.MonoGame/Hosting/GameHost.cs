@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Input;
 using GhostRoad.Engine.MonoGame.Platform;
@@ -210,12 +211,16 @@ public sealed class GameHost : Game, IScreenshotTaker
         _world?.Step((float)elapsed.TotalSeconds);
     }
 
-    /// <summary>A driven world steps only when its driver lets it, and never while a screenshot it asked for is still to be drawn.</summary>
+    /// <summary>
+    /// A driven world steps only when its driver lets it, and never while a screenshot it asked for is still to be
+    /// drawn. It is the same game frame for frame as one driven without a window: a sixtieth of a second a frame, and
+    /// nothing at the zero-length update MonoGame makes before its loop begins.
+    /// </summary>
     private void DriveWorld(GameTime gameTime)
     {
-        if (_requestedShot == null && _driver!.BeforeStep() && _requestedShot == null)
+        if (gameTime.ElapsedGameTime > TimeSpan.Zero && _requestedShot == null && _driver!.BeforeStep() && _requestedShot == null)
         {
-            _world!.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            _world!.Step(HeadlessHost.FrameDelta);
         }
     }
 

@@ -8,37 +8,50 @@ using GhostRoad.Engine.Ui;
 namespace GhostRoad.Engine.Scripting;
 
 /// <summary>
-/// Reads a world's screen as a player sees it. The pages are the active children of every active canvas, bottom to
-/// top; a text counts as shown when it is active, not blank and not faded out entirely. Places are rectangles on the
+/// Reads a world's screen as a player sees it: the game's open pages, and everything on every active canvas (the
+/// pages, toasts, and the small displays over units alike), each group being a canvas's active child, bottom to top.
+/// A text counts as shown when it is active, not blank and not faded out entirely. Places are rectangles on the
 /// reference canvas with y up, as the engine's input has them (world objects seen through the camera).
 /// </summary>
 public sealed class ScreenReader
 {
     private readonly World _world;
+    private readonly IScriptGame _game;
 
-    public ScreenReader(World world) => _world = world;
-
-    /// <summary>The open pages, bottom first.</summary>
-    public IReadOnlyList<ScreenPage> Pages()
+    public ScreenReader(World world, IScriptGame game)
     {
-        var pages = new List<ScreenPage>();
+        _world = world;
+        _game = game;
+    }
+
+    /// <summary>The game's open pages, bottom first.</summary>
+    public IReadOnlyList<ScreenPage> Pages() =>
+        _game.OpenPages().Where(p => p.ActiveInHierarchy && p.IsAlive).Select(p => Read(p, AlphaAbove(p))).ToList();
+
+    /// <summary>What every active canvas shows, a group for each of its active children, bottom first.</summary>
+    public IReadOnlyList<ScreenPage> Everything()
+    {
+        var groups = new List<ScreenPage>();
         foreach (var canvas in _world.Ui.CanvasesInDrawOrder())
         {
-            var alpha = GroupAlpha(canvas.Object);
+            var alpha = AlphaAbove(canvas.Object) * (canvas.GetComponent<CanvasGroup>()?.Alpha ?? 1);
             foreach (var root in canvas.Object.Children.ToArray())
             {
                 if (root.ActiveSelf && root.IsAlive)
                 {
-                    pages.Add(Read(root, alpha));
+                    groups.Add(Read(root, alpha));
                 }
             }
         }
 
-        return pages;
+        return groups;
     }
 
     /// <summary>Every shown text, bottom first.</summary>
-    public IEnumerable<ShownText> Texts() => Pages().SelectMany(p => p.Texts);
+    public IEnumerable<ShownText> Texts() => Everything().SelectMany(p => p.Texts);
+
+    /// <summary>Every button and pressable area shown, bottom first.</summary>
+    public IEnumerable<Pressable> Pressables() => Everything().SelectMany(p => p.Pressables);
 
     /// <summary>Whether some shown text contains the words.</summary>
     public bool IsShown(string words) => Texts().Any(t => t.Text.Contains(words, StringComparison.Ordinal));
@@ -70,7 +83,7 @@ public sealed class ScreenReader
     public IEnumerable<SceneObject> Named(string name)
     {
         var sprites = _world.FindAll(name).Where(o => o.ActiveInHierarchy && o.GetComponent<SpriteRenderer>() != null && FindCanvas(o) == null);
-        var onPages = Pages().SelectMany(p => p.Objects).Where(o => o.Name == name && o.GetComponent<UiRect>() != null);
+        var onPages = Everything().SelectMany(p => p.Objects).Where(o => o.Name == name && o.GetComponent<UiRect>() != null);
         return sprites.Concat(onPages);
     }
 
@@ -135,7 +148,17 @@ public sealed class ScreenReader
     private static string LabelOf(SceneObject o) =>
         o.GetComponentsInChildren<Ui.Text>().Select(t => Plain(t.Content)).FirstOrDefault(t => !string.IsNullOrWhiteSpace(t)) ?? "";
 
-    private static float GroupAlpha(SceneObject o) => o.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+    /// <summary>The transparency the groups above an object (not its own) give it.</summary>
+    private static float AlphaAbove(SceneObject o)
+    {
+        var alpha = 1f;
+        for (var current = o.Parent; current != null; current = current.Parent)
+        {
+            alpha *= current.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+        }
+
+        return alpha;
+    }
 
     /// <summary>The top-level canvas the object belongs to, or null for an object of the world.</summary>
     private static Canvas? FindCanvas(SceneObject o)

@@ -14,7 +14,7 @@ public sealed class ScriptContext
         Folder = folder;
         Output = output;
         Screenshots = screenshots;
-        Screen = new ScreenReader(world);
+        Screen = new ScreenReader(world, game);
     }
 
     public World World { get; }

@@ -5,7 +5,7 @@ namespace GhostRoad.Engine.Scripting;
 
 /// <summary>
 /// Plays a script's steps on a world, one frame at a time, as the driver of its host: the window's, or a loop of its
-/// own without one. Each step is printed as it starts. The first step that does not hold ends the run with exit code
+/// own without one. Each step is printed as it starts, with the time of play it starts at. The first step that does not hold ends the run with exit code
 /// 1: its line and the reason go to the error writer, and a dump of the screen (and with a window a screenshot) is
 /// written beside the script. Every step has a deadline, and the whole run an overall limit, so a script never hangs.
 /// </summary>
@@ -121,7 +121,7 @@ public sealed class ScriptRunner : IFrameDriver
         }
 
         _step = _steps[_next++];
-        _context.Output.WriteLine($"line {_step.Line}: {_step.Source}");
+        _context.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"line {_step.Line} at {_context.PlayTime:0.00} s of play: {_step.Source}"));
         _frames = _step.Play(_context).GetEnumerator();
     }
 

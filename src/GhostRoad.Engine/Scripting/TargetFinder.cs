@@ -55,12 +55,12 @@ public sealed class TargetFinder
             return $"no enabled button shows '{words}' or is named so; not enabled: {string.Join(", ", disabled)}";
         }
 
-        var all = _screen.Pages().SelectMany(p => p.Pressables).Where(p => p.Enabled).Select(Describe).Distinct().ToList();
+        var all = _screen.Pressables().Where(p => p.Enabled).Select(Describe).Distinct().ToList();
         return $"no button shows '{words}' or is named so; the buttons are: {(all.Count == 0 ? "none" : string.Join(", ", all))}";
     }
 
     private IEnumerable<Pressable> Matching(string words) =>
-        _screen.Pages().SelectMany(p => p.Pressables).Where(p => p.Object.Name == words || p.Label.Contains(words, StringComparison.Ordinal));
+        _screen.Pressables().Where(p => p.Object.Name == words || p.Label.Contains(words, StringComparison.Ordinal));
 
     private Aim? AimAt(Pressable p) => _screen.CanvasRect(p.Object) is { } rect ? new Aim(rect.Center, Describe(p), p) : null;
 

@@ -10,15 +10,15 @@ public sealed record ExpectStep : ScriptStep
 
     public override IEnumerable<bool> Play(ScriptContext context)
     {
-        var where = context.Screen.Pages().FirstOrDefault(p => p.Texts.Any(t => t.Text.Contains(Text, StringComparison.Ordinal)));
-        if (Shown && where == null)
+        var shown = context.Screen.Texts().FirstOrDefault(t => t.Text.Contains(Text, StringComparison.Ordinal));
+        if (Shown && shown == null)
         {
             throw new ScriptFailure($"'{Text}' is not shown; {context.ShownSummary()}");
         }
 
-        if (!Shown && where != null)
+        if (!Shown && shown != null)
         {
-            throw new ScriptFailure($"'{Text}' is shown, on the page '{where.Key}'");
+            throw new ScriptFailure($"'{Text}' is shown, by '{shown.Object.Path}'");
         }
 
         return [];
