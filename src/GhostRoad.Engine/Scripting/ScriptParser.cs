@@ -131,9 +131,9 @@ public static class ScriptParser
 
         if (words is [.., { Quoted: false } last] && words.Count >= 2 && double.TryParse(last.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {
-            var seconds = Seconds(last.Text, ref problem);
-            var text = Text(rest[..rest.LastIndexOf(last.Text, StringComparison.Ordinal)].TrimEnd(), ref problem);
-            return seconds is { } s && text != null ? new UntilStep { Text = text, Seconds = s } : null;
+            // An unquoted last word is the last thing on the line.
+            var text = Text(rest[..^last.Text.Length].TrimEnd(), ref problem);
+            return text != null && Seconds(last.Text, ref problem) is { } seconds ? new UntilStep { Text = text, Seconds = seconds } : null;
         }
 
         return Text(rest, ref problem) is { } shown ? new UntilStep { Text = shown } : null;
