@@ -28,6 +28,8 @@ public sealed class DeferredPreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteKey(string key) => _store.Value.DeleteKey(key);
 
+    public void Write(IReadOnlyList<PreferenceChange> changes) => _store.Value.Write(changes);
+
     public void Dispose()
     {
         if (_store.IsValueCreated && _store.Value is IDisposable disposable)

@@ -87,7 +87,8 @@ public sealed class DesktopApp : IDisposable
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
         using var store = new DeferredPreferenceStore(OpenStore);
-        var services = Services(store, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log));
+        var saves = new RetryingPreferenceStore(store, Log);
+        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log));
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, host.Exit);
@@ -107,6 +108,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         host.Run();
+        SaveWhatWaits(saves);
         Log.Info("GhostRoad closed");
         if (runner is { IsFinished: false })
         {
@@ -126,7 +128,8 @@ public sealed class DesktopApp : IDisposable
         // Nothing is drawn, but art that the window would refuse must stop this run too.
         var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
         using var store = new DeferredPreferenceStore(OpenStore);
-        var services = Services(store, Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput());
+        var saves = new RetryingPreferenceStore(store, Log);
+        var services = Services(saves, Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput());
         var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, () => { });
         if (startup == null)
         {
@@ -134,6 +137,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         var exitCode = Runner(script, startup.World, null).RunWithoutWindow();
+        SaveWhatWaits(saves);
         Log.Info("GhostRoad closed");
         return exitCode;
     }
@@ -210,6 +214,15 @@ public sealed class DesktopApp : IDisposable
         FrameStatsFrames = _options.FrameStats ?? 0,
         PrintStartup = _options.PrintStartup,
     };
+
+    /// <summary>One last try for writes still waiting at the close; what cannot be saved is named in the log, never dropped quietly.</summary>
+    private void SaveWhatWaits(RetryingPreferenceStore saves)
+    {
+        if (!saves.Retry())
+        {
+            Log.Error($"closing with {saves.PendingKeys.Count} preference(s) that could not be saved: {string.Join(", ", saves.PendingKeys)}");
+        }
+    }
 
     private static ITextMeasurer Measurer(FontStashFonts? fonts) => fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
 

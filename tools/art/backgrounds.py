@@ -9,18 +9,10 @@ import math
 import random
 
 import glyphs
+from svgkit import art_document as _svg
 
 W = 2048
 INK = "#0A0C1E"
-
-
-def _svg(w, h, comment, body, defs=""):
-    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
-  <!-- {comment} Made by tools/art/make-art.py; do not edit by hand. -->
-  <defs>{defs}</defs>
-{body}
-</svg>
-"""
 
 
 def _n(v):

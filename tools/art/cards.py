@@ -7,6 +7,7 @@ across the foot of the window.
 """
 
 import glyphs
+from svgkit import art_document as _svg
 
 INK = "#1A1630"
 PAPER = "#F6E7C1"
@@ -19,15 +20,6 @@ RARITIES = {
     "rare": ("厉鬼", "#F07A85", "#B3263A", "#560C1A"),
     "epic": ("鬼王", "#FFE9A0", "#E8B830", "#7A5410"),
 }
-
-
-def _svg(w, h, comment, body, defs=""):
-    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
-  <!-- {comment} Made by tools/art/make-art.py; do not edit by hand. -->
-  <defs>{defs}</defs>
-{body}
-</svg>
-"""
 
 
 def _bg(rarity, light, mid, dark):

@@ -6,8 +6,9 @@ the dialogue speakers' portraits and the car's pictures.
 
 Reads content/config/FollowerConfigs.json (names of the kinds and their pictures) and the bones and slots of
 content/skeletons/ghost.json; rewrites the "skins" block of ghost.json and the SVGs under content/art/followers,
-content/art/portraits and content/art/rig (removing SVGs there that it no longer makes). Each kind's look is in
-kinds_*.py; a roster row without a look, or a look without a row, stops the script.
+content/art/portraits and content/art/rig/ghost and rig/car. Each file it writes says so in its first comment, and it
+removes only files with that mark that it no longer makes: the other pictures in those folders are left alone. Each
+kind's look is in kinds_*.py; a roster row without a look, or a look without a row, stops the script.
 """
 import json
 import os
@@ -16,6 +17,7 @@ import re
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+sys.path.insert(0, os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 
 import car  # noqa: E402
 import kinds_guards  # noqa: E402
@@ -24,6 +26,7 @@ import kinds_starters  # noqa: E402
 import kinds_temple  # noqa: E402
 import kinds_village  # noqa: E402
 import speakers  # noqa: E402
+from generated import GeneratedFiles  # noqa: E402
 from rig import PORTRAIT_POSE, PX, Canvas, Rig, bounds, compose, skin_json
 from shared import DEFAULT_PARTS, SHARED
 from svgkit import apply, document, mix, mmul, scale, translate
@@ -36,14 +39,11 @@ RIG_FILE = os.path.join(CONTENT, "skeletons", "ghost.json")
 PORTRAIT = (512, 640)
 ICON = 256
 
-written = set()
+OUT = GeneratedFiles(__file__)
 
 
-def write(path, text):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
-    written.add(os.path.normpath(path))
+def write_svg(path, width, height, comment, defs, body):
+    OUT.write(path, document(width, height, f"{comment} {OUT.mark}; do not edit by hand.", defs, body))
 
 
 def read_json(path):
@@ -68,7 +68,7 @@ def rig_pictures(kind):
         part.name = f"ghost_{kind.pinyin}_{slot}"
         cv = Canvas(part.name, part.width * PX, part.height * PX)
         body = part.draw(cv)
-        write(os.path.join(folder, part.name + ".svg"), document(cv.W, cv.H, f"{kind.name}: {slot}. Part of the ghost rig's skin \"{kind.id}\".", cv.defs, body))
+        write_svg(os.path.join(folder, part.name + ".svg"), cv.W, cv.H, f"{kind.name}: {slot}. Part of the ghost rig's skin \"{kind.id}\".", cv.defs, body)
 
 
 def portrait(rig, kind, name, folder="followers", comment=None):
@@ -86,7 +86,7 @@ def portrait(rig, kind, name, folder="followers", comment=None):
     defs, ghost = compose(rig, kind, DEFAULT_PARTS, SHARED, view, "k")
     front = kind.front(cv, view) if kind.front else ""
     comment = comment or f"{kind.name}, the whole ghost, for dialogues and cards; the same parts as its rig skin \"{kind.id}\"."
-    write(os.path.join(ART, folder, name + ".svg"), document(w, h, comment, cv.defs + defs, "\n  ".join(back) + "\n  " + ghost + ("\n  " + front if front else "")))
+    write_svg(os.path.join(ART, folder, name + ".svg"), w, h, comment, cv.defs + defs, "\n  ".join(back) + "\n  " + ghost + ("\n  " + front if front else ""))
 
 
 def icon(rig, kind, name):
@@ -109,7 +109,7 @@ def icon(rig, kind, name):
     body = (f'<circle cx="{n / 2:g}" cy="{n / 2:g}" r="{r:g}" fill="{disc}"/>\n'
             f'  <g clip-path="{clip}">\n  {ghost}\n  </g>')
     comment = f"{kind.name}: head and shoulders on a night-blue disc, readable small."
-    write(os.path.join(ART, "followers", name + ".svg"), document(n, n, comment, cv.defs + defs, body))
+    write_svg(os.path.join(ART, "followers", name + ".svg"), n, n, comment, cv.defs + defs, body)
 
 
 def replace_skins(text, skins_text):
@@ -145,7 +145,7 @@ def main():
     slot_attachment = {slot: attachment for slot, _, attachment in rig.slots}
     for picture in SHARED.values():
         cv = Canvas(picture.name, picture.width * PX, picture.height * PX)
-        write(os.path.join(ART, "rig", "ghost", picture.name + ".svg"), document(cv.W, cv.H, picture.comment, cv.defs, picture.draw(cv)))
+        write_svg(os.path.join(ART, "rig", "ghost", picture.name + ".svg"), cv.W, cv.H, picture.comment, cv.defs, picture.draw(cv))
 
     skins = [skin_json("default", "The plain ghost every skin starts from.", [(s, DEFAULT_PARTS[s]) for s, _, _ in rig.slots if s in DEFAULT_PARTS], {}, slot_attachment)]
     for row in roster:
@@ -168,22 +168,17 @@ def main():
         w, h = PORTRAIT
         cv = Canvas("s", w, h)
         body = speaker.draw(cv)
-        write(os.path.join(ART, "portraits", speaker.name + ".svg"), document(w, h, speaker.comment, cv.defs, body))
+        write_svg(os.path.join(ART, "portraits", speaker.name + ".svg"), w, h, speaker.comment, cv.defs, body)
 
     for picture in car.PICTURES:
         cv = Canvas(picture.name, picture.width * PX, picture.height * PX)
-        write(os.path.join(ART, "rig", "car", picture.name + ".svg"), document(cv.W, cv.H, picture.comment, cv.defs, picture.draw(cv)))
+        write_svg(os.path.join(ART, "rig", "car", picture.name + ".svg"), cv.W, cv.H, picture.comment, cv.defs, picture.draw(cv))
 
     text = open(RIG_FILE, encoding="utf-8").read()
-    write(RIG_FILE, replace_skins(text, ",\n".join(skins)))
+    OUT.update(RIG_FILE, replace_skins(text, ",\n".join(skins)))
 
-    for folder in GENERATED:
-        for root, _, files in os.walk(folder):
-            for f in files:
-                path = os.path.normpath(os.path.join(root, f))
-                if f.endswith(".svg") and path not in written:
-                    os.remove(path)
-    print(f"wrote {len(written)} files")
+    OUT.remove_stale(*GENERATED)
+    print(f"wrote {len(OUT.written)} pictures and the skins of {os.path.relpath(RIG_FILE, REPO)}")
 
 
 if __name__ == "__main__":

@@ -1,18 +1,10 @@
 """Rig parts that bear brush characters: the town's banner, the card packs' faces and seals, the lottery's sign."""
 
 import glyphs
+from svgkit import art_document as _svg
 
 INK = "#1A1630"
 PAPER = "#F6E7C1"
-
-
-def _svg(w, h, comment, body, defs=""):
-    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
-  <!-- {comment} Made by tools/art/make-art.py; do not edit by hand. -->
-  <defs>{defs}</defs>
-{body}
-</svg>
-"""
 
 
 def town_banner():

@@ -3,9 +3,6 @@ reels. Their keyframes (bulb chases, reel spins) are worked out here, so each ri
 
 import json
 
-from glyphs import REPO
-
-SKELETONS = REPO / "content" / "skeletons"
 CLEAR = "#FFFFFF00"
 WHITE = "#FFFFFFFF"
 
@@ -384,8 +381,7 @@ def _format(value, indent=0):
     return "[\n" + ",\n".join(pad + _format(v, indent + 1) for v in value) + "\n" + "  " * indent + "]"
 
 
-def write():
+def skeletons():
+    """(name, text) of every rig file."""
     rigs = {"town": town(), "cardpack": cardpack(), "lottery": lottery(), "lottery_reel": lottery_reel()}
-    for name, rig in rigs.items():
-        (SKELETONS / f"{name}.json").write_text(_format(rig) + "\n", encoding="utf-8")
-    print(f"rigs: {len(rigs)} skeletons")
+    return [(name, _format(rig) + "\n") for name, rig in rigs.items()]

@@ -96,6 +96,16 @@ def document(width, height, comment, defs, body):
             f"  <!-- {comment} -->{defs_text}\n  {body}\n</svg>\n")
 
 
+def art_document(w, h, comment, body, defs=""):
+    """A whole picture of make-art.py, its first comment saying which script made it."""
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
+  <!-- {comment} Made by tools/art/make-art.py; do not edit by hand. -->
+  <defs>{defs}</defs>
+{body}
+</svg>
+"""
+
+
 def fmt(v):
     """A number as short as it can be written without losing what matters at pixel scale."""
     text = f"{v:.2f}".rstrip("0").rstrip(".")

@@ -3,19 +3,26 @@
 
 Each row of content/config/AbilityConfigs.json names its template; the template's object carries the component of the
 row's type (type "Split" -> "SplitAbility"). The self-destruct template also carries its blast area (a circle trigger,
-off until the unit dies) and the blast's picture (hidden until then). Templates in the folder that no row names are
-removed, so the folder always matches the table. Python 3 standard library only; run from anywhere:
+off until the unit dies) and the blast's picture (hidden until then). Every template it writes says so in its comment;
+those it made before that no row names any more are removed, so the folder matches the table, and files it did not
+make are left alone. Python 3 standard library only; run from anywhere:
 
     python3 tools/content/make_abilities.py
 """
 
 import json
 import pathlib
+import sys
 
 ROOT = pathlib.Path(__file__).resolve().parents[2]
+sys.path.insert(0, str(ROOT / "tools"))
+
+from generated import GeneratedFiles  # noqa: E402
+
 TABLE = ROOT / "content" / "config" / "AbilityConfigs.json"
-OUT = ROOT / "content" / "world" / "battle" / "abilities"
-MADE_BY = "Made by tools/content/make_abilities.py from config/AbilityConfigs.json; do not edit by hand."
+FOLDER = ROOT / "content" / "world" / "battle" / "abilities"
+OUT = GeneratedFiles(__file__)
+MADE_BY = f"{OUT.mark} from config/AbilityConfigs.json; do not edit by hand."
 
 # World units around the unit's root; a boss's larger scale widens it with the unit.
 BLAST_RADIUS = 2.0
@@ -64,16 +71,10 @@ def template(row):
 
 def main():
     rows = json.loads(TABLE.read_text(encoding="utf-8"))["abilityConfigs"]
-    OUT.mkdir(parents=True, exist_ok=True)
-    made = set()
     for row in rows:
-        path = OUT / (row["template"] + ".json")
-        path.write_text(json.dumps(template(row), ensure_ascii=False, indent=2) + "\n", encoding="utf-8")
-        made.add(path.name)
-    for stale in OUT.glob("*.json"):
-        if stale.name not in made:
-            stale.unlink()
-    print(f"{len(made)} ability templates in {OUT.relative_to(ROOT)}")
+        OUT.write(FOLDER / (row["template"] + ".json"), json.dumps(template(row), ensure_ascii=False, indent=2) + "\n")
+    OUT.remove_stale(FOLDER)
+    print(f"{len(OUT.written)} ability templates in {FOLDER.relative_to(ROOT)}")
 
 
 if __name__ == "__main__":

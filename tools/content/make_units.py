@@ -5,15 +5,22 @@
 
 Reads content/config/FollowerConfigs.json and writes, for every kind, content/world/battle/units/<template>.json
 (named as the kind's "template"): the ghost rig wearing the kind's skin (its id), the physics body and shapes, the
-kind's bullet and the overhead display. Unit templates there that no kind names any more are removed. Reads the
-bones of content/skeletons/town.json and writes content/world/battle/EnemyTown.json with its attack point and
-health bar where the rig marks them. Edit this script, not the generated files.
+kind's bullet and the overhead display. Reads the bones of content/skeletons/town.json and writes
+content/world/battle/EnemyTown.json with its attack point and health bar where the rig marks them. Every file it
+writes says so in its comment; those it made before that no kind names any more are removed, and nothing else is.
+Edit this script, not the generated files.
 """
 import json
 import os
 import sys
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+sys.path.insert(0, os.path.join(ROOT, "tools"))
+
+from generated import GeneratedFiles  # noqa: E402
+
+OUT = GeneratedFiles(__file__)
+BATTLE = os.path.join(ROOT, "content", "world", "battle")
 CONTENT = os.path.join(ROOT, "content")
 UNITS = os.path.join(CONTENT, "world", "battle", "units")
 
@@ -36,7 +43,7 @@ def unit_template(row):
     bullet = "Bullet_Talisman" if row["id"] in TALISMAN_KINDS else "Bullet_GhostFire"
     return {
         "name": row["template"],
-        "comment": f"Battle unit of {row['followerName']} (kind {row['id']}). Made by tools/content/make_units.py.",
+        "comment": f"Battle unit of {row['followerName']} (kind {row['id']}). {OUT.mark}.",
         "components": [
             {"type": "SingleFollower", "bullet": bullet},
             {"type": "Rigidbody", "bodyType": "Dynamic", "gravityScale": 0, "fixedRotation": True, "mass": 1},
@@ -80,7 +87,7 @@ def town_template(rig):
     fill = [384 / BAR_PX, 32 / BAR_PX]
     return {
         "name": "EnemyTown",
-        "comment": "The enemy town: its rig, the box bullets hit, the point player units aim at and its health bar. Made by tools/content/make_units.py.",
+        "comment": f"The enemy town: its rig, the box bullets hit, the point player units aim at and its health bar. {OUT.mark}.",
         "components": [
             {"type": "EnemyTown"},
             {"type": "BoxCollider", "isTrigger": True, **town_box(rig)},
@@ -109,15 +116,12 @@ def town_template(rig):
 
 
 def write(path, template):
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        json.dump(template, f, ensure_ascii=False, indent=2)
-        f.write("\n")
+    OUT.write(path, json.dumps(template, ensure_ascii=False, indent=2) + "\n")
 
 
 def main():
     with open(os.path.join(CONTENT, "config", "FollowerConfigs.json"), encoding="utf-8") as f:
         roster = json.load(f)["followerConfigs"]
-    os.makedirs(UNITS, exist_ok=True)
     made = set()
     for row in roster:
         name = row["template"]
@@ -125,13 +129,11 @@ def main():
             sys.exit(f"FollowerConfigs.json: two kinds name the template '{name}'")
         made.add(name)
         write(os.path.join(UNITS, name + ".json"), unit_template(row))
-    for file in os.listdir(UNITS):
-        if file.endswith(".json") and file[:-5] not in made:
-            os.remove(os.path.join(UNITS, file))
 
     with open(os.path.join(CONTENT, "skeletons", "town.json"), encoding="utf-8") as f:
         town = json.load(f)
-    write(os.path.join(CONTENT, "world", "battle", "EnemyTown.json"), town_template(town))
+    write(os.path.join(BATTLE, "EnemyTown.json"), town_template(town))
+    OUT.remove_stale(BATTLE)
     print(f"wrote {len(made)} unit templates and the enemy town")
 
 

@@ -5,6 +5,14 @@ public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
 
+    /// <summary>
+    /// Handed every log as it is made, before anything is written to it. The test projects hang their check here that
+    /// fails a test on an error line it did not expect; the game leaves it unset.
+    /// </summary>
+    public static Action<Log>? Created { get; set; }
+
+    public Log() => Created?.Invoke(this);
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void Info(string message) => Write(LogLevel.Info, message);

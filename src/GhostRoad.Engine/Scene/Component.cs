@@ -46,6 +46,14 @@ public abstract class Component
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>
+    /// Asks the clock for a game speed for this purpose (see <see cref="Time.TimeScaleHolds"/> for which request wins).
+    /// It counts only while this component's object is active and alive, and ends with the component.
+    /// </summary>
+    public void HoldTimeScale(float scale, string purpose = "") => World.Clock.Holds.Hold(this, purpose, scale, () => IsActiveAndLive);
+
+    public void ReleaseTimeScale(string purpose = "") => World.Clock.Holds.Release(this, purpose);
+
+    /// <summary>
     /// Takes just this component off its object at the end of this frame: its routines stop, its destroy step runs and
     /// the object no longer lists it. The object and its other components stay.
     /// </summary>
@@ -56,6 +64,8 @@ public abstract class Component
             World.QueueRemoval(this);
         }
     }
+
+    public override string ToString() => _object == null ? GetType().Name : $"{GetType().Name} on '{_object.Path}'";
 
     protected virtual void Awake()
     {

@@ -199,6 +199,7 @@ public sealed class World
                 Routines.StopAll(c);
                 Guard(c, "destroy step", c.RunOnDestroy);
                 c.IsRemoved = true;
+                Clock.Holds.ReleaseAll(c);
                 c.Object.RemoveComponentEntry(c);
             }
         }
@@ -236,6 +237,7 @@ public sealed class World
                 Routines.StopAll(c);
                 Guard(c, "destroy step", c.RunOnDestroy);
                 c.IsRemoved = true;
+                Clock.Holds.ReleaseAll(c);
             }
         }
 

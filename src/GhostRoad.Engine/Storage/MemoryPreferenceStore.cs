@@ -18,13 +18,25 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Write([PreferenceChange.Int(key, value)]);
 
-    public void SetString(string key, string value)
+    public void SetString(string key, string value) => Write([PreferenceChange.Text(key, value)]);
+
+    public void DeleteKey(string key) => Write([PreferenceChange.Delete(key)]);
+
+    public void Write(IReadOnlyList<PreferenceChange> changes)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        _values[key] = value;
+        PreferenceChange.CheckAll(changes);
+        foreach (var change in changes)
+        {
+            if (change.LeavesKey)
+            {
+                _values[change.Key] = change.Kind == PreferenceChangeKind.Int ? change.IntValue : change.TextValue!;
+            }
+            else
+            {
+                _values.Remove(change.Key);
+            }
+        }
     }
-
-    public void DeleteKey(string key) => _values.Remove(key);
 }

@@ -7,9 +7,10 @@ using SQLitePCL;
 namespace GhostRoad.Engine.Storage;
 
 /// <summary>
-/// Preferences in a SQLite file, one connection for the life of the store. Reads come from memory. Every set or delete
-/// is committed to disk first (WAL journal, synchronous=NORMAL: a killed game loses nothing committed, a power cut may
-/// lose the last moments but never corrupts the file) and only then changes the value in memory. Game thread only.
+/// Preferences in a SQLite file, one connection for the life of the store. Reads come from memory. Every write, of one
+/// key or of many, is one transaction committed to disk first (WAL journal, synchronous=NORMAL: a killed game loses
+/// nothing committed, a power cut may lose the last moments but never corrupts the file) and only then changes the
+/// values in memory. Game thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -34,6 +35,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public string FilePath { get; }
 
     public IReadOnlyList<string> Keys => _cache.Keys;
+
+    /// <summary>The store's own connection, for tests that hook SQLite functions into its writes.</summary>
+    internal SqliteConnection Connection => _connection;
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its folder if needed. A file that is not a
@@ -64,25 +68,43 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
 
     /// <exception cref="PreferenceWriteException">The value could not be saved; the old value is kept.</exception>
-    public void SetInt(string key, int value)
-    {
-        Upsert(key, value, DBNull.Value);
-        _cache.SetInt(key, value);
-    }
+    public void SetInt(string key, int value) => Write([PreferenceChange.Int(key, value)]);
 
     /// <exception cref="PreferenceWriteException">The value could not be saved; the old value is kept.</exception>
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Upsert(key, DBNull.Value, value);
-        _cache.SetString(key, value);
-    }
+    public void SetString(string key, string value) => Write([PreferenceChange.Text(key, value)]);
 
     /// <exception cref="PreferenceWriteException">The deletion could not be saved; the old value is kept.</exception>
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write([PreferenceChange.Delete(key)]);
+
+    /// <summary>Commits every change in one transaction, and only then changes the values in memory.</summary>
+    /// <exception cref="PreferenceWriteException">The write could not be saved; none of it was, and the old values are kept.</exception>
+    public void Write(IReadOnlyList<PreferenceChange> changes)
     {
-        Write(key, _delete);
-        _cache.DeleteKey(key);
+        PreferenceChange.CheckAll(changes);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (changes.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            // BEGIN IMMEDIATE takes the write lock first, so a file held by another program fails here, before any change.
+            using var transaction = _connection.BeginTransaction(deferred: false);
+            foreach (var change in changes)
+            {
+                Execute(change, transaction);
+            }
+
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            // Disposing the transaction rolled back whatever it had done.
+            throw new PreferenceWriteException([.. changes.Select(c => c.Key)], FilePath, e);
+        }
+
+        _cache.Write(changes);
     }
 
     public void Dispose()
@@ -198,26 +220,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return command;
     }
 
-    private void Upsert(string key, object intValue, object textValue)
+    private void Execute(PreferenceChange change, SqliteTransaction transaction)
     {
-        _upsert.Parameters["$int"].Value = intValue;
-        _upsert.Parameters["$text"].Value = textValue;
-        Write(key, _upsert);
-    }
+        var command = change.LeavesKey ? _upsert : _delete;
+        command.Transaction = transaction;
+        command.Parameters["$key"].Value = change.Key;
+        if (change.LeavesKey)
+        {
+            command.Parameters["$int"].Value = change.Kind == PreferenceChangeKind.Int ? change.IntValue : DBNull.Value;
+            command.Parameters["$text"].Value = (object?)change.TextValue ?? DBNull.Value;
+        }
 
-    private void Write(string key, SqliteCommand command)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        command.Parameters["$key"].Value = key;
-        try
-        {
-            // A single statement outside BEGIN is its own transaction, committed before ExecuteNonQuery returns.
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw new PreferenceWriteException(key, FilePath, e);
-        }
+        command.ExecuteNonQuery();
     }
 }

@@ -2,7 +2,8 @@ namespace GhostRoad.Engine.Time;
 
 /// <summary>
 /// Game time and real time. Game time follows <see cref="TimeScale"/>, a multiplier: 1 is normal, 0.5 half speed,
-/// 2 twice as fast, 0 paused. Real time ignores it. A frame's delta is clamped so a hitch does not teleport units.
+/// 2 twice as fast, 0 paused. Nobody sets it: it follows the <see cref="Holds"/> that pages, covers, aimed cards and the
+/// speed button ask for. Real time ignores it. A frame's delta is clamped so a hitch does not teleport units.
 /// </summary>
 public sealed class GameClock
 {
@@ -12,22 +13,13 @@ public sealed class GameClock
     /// <summary>The longest real delta one frame may take.</summary>
     public const float MaxFrameDelta = 0.1f;
 
-    private float _timeScale = 1f;
     private double _fixedAccumulator;
 
-    public float TimeScale
-    {
-        get => _timeScale;
-        set
-        {
-            if (value < 0 || float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale cannot be negative");
-            }
+    /// <summary>Who asks for which speed; the scale follows their rule.</summary>
+    public TimeScaleHolds Holds { get; } = new();
 
-            _timeScale = value;
-        }
-    }
+    /// <summary>The scale game time runs at now; a change takes effect from the next frame.</summary>
+    public float TimeScale => Holds.Effective;
 
     /// <summary>Game seconds this frame took (scaled).</summary>
     public float DeltaTime { get; private set; }
@@ -47,7 +39,7 @@ public sealed class GameClock
     internal int BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxFrameDelta);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = UnscaledDeltaTime * TimeScale;
         RealTime += UnscaledDeltaTime;
         Time += DeltaTime;
         FrameCount++;

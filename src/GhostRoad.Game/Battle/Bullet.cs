@@ -43,8 +43,11 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         Object.LocalRotation = direction == Vector2.Zero ? 0 : SignedAngle(forward, direction);
     }
 
-    /// <summary>A draw from 1 to 100: critical when the chance × 100 reaches it, so 0 never and 1 always is.</summary>
-    public bool IsCritical() => _critical * 100 >= World.Services.Random.Range(1, 101);
+    /// <summary>
+    /// A draw from 1 to 100: critical when the chance in percent reaches it, so 0 never and 1 always is. The percent is
+    /// rounded to a ten-thousandth because a chance such as 0.53 is held a hair below it, and 53 must still crit.
+    /// </summary>
+    public bool IsCritical() => Math.Round(_critical * 100d, 4) >= World.Services.Random.Range(1, 101);
 
     public void OnTriggerEnter(Collider other)
     {

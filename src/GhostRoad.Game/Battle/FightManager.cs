@@ -40,9 +40,16 @@ public sealed class FightManager : Component
     /// <summary>Seconds between two enemy calls once the first is out.</summary>
     public const float EnemyCallInterval = 2.5f;
 
+    /// <summary>25 passes of 0.1 s leave a float hair above 0 on the call timer; a timer that close to 0 is due.</summary>
+    private const float CallTimerTolerance = 1e-4f;
+
     private readonly List<Follower> _playerFollowers = new();
     private readonly List<Follower> _enemyFollowers = new();
     private readonly List<Fusion> _fusions = new();
+    private readonly OverheadSpacing _spacing = new();
+    private readonly List<FollowerCanvas> _overheads = new();
+    private readonly List<Engine.Mathematics.RectangleF> _footprints = new();
+    private readonly List<float> _lifts = new();
     private SceneObject _center = null!;
     private SceneObject _playerPoint = null!;
     private SceneObject _enemyPoint = null!;
@@ -80,6 +87,15 @@ public sealed class FightManager : Component
     public bool IsOver => _isOver;
 
     public IReadOnlyList<Follower> PlayerFollowers => _playerFollowers;
+
+    /// <summary>A follower of the run went onto the field from the hand; the hand replaces its card.</summary>
+    public event Action<FollowerData>? FollowerSummoned;
+
+    /// <summary>An item of the run was played from the hand; the hand replaces its card.</summary>
+    public event Action<ItemData>? ItemPlayed;
+
+    /// <summary>A card was refused on the field; the screen says why.</summary>
+    public event Action<SummonRefusal>? Refused;
 
     public IReadOnlyList<Follower> EnemyFollowers => _enemyFollowers;
 
@@ -247,20 +263,99 @@ public sealed class FightManager : Component
     /// <summary>This battle is the outing's last wave.</summary>
     public bool IsBossWave() => Stage() is { } stage && stage.Wave - Game.PassWaveCount == 1;
 
-    /// <summary>Places an untargeted item; after the battle it only says so.</summary>
-    public void PlayerUseItem(ItemData itemData, Vector2 position)
+    /// <summary>Places an untargeted item; pays nothing.</summary>
+    public void PlayerUseItem(ItemData itemData, Vector2 position) => PlaceItem(itemData, position, null);
+
+    /// <summary>Places an item on a target unit; pays nothing.</summary>
+    public void PlayerUseItem(ItemData itemData, Vector2 position, Follower target) => PlaceItem(itemData, position, target);
+
+    /// <summary>
+    /// Whether a follower of the run could be summoned from the hand now, checked in the order the player meets them:
+    /// the battle is on, then (unless it comes free) the field's cap and the mana.
+    /// </summary>
+    public SummonRefusal CheckSummon(FollowerData data, bool free = false)
     {
-        if (!Game.IsFighting)
+        if (!Game.IsFighting || _isOver)
         {
-            Root.Toast.Show("战斗已经结束");
-            return;
+            return SummonRefusal.BattleOver;
         }
 
-        PlaceItem(itemData, position, null);
+        if (free)
+        {
+            return SummonRefusal.None;
+        }
+
+        if (GetPlayerFollowerCount() >= Root.ConfigManager.BasicConfig.MaxFollower)
+        {
+            return SummonRefusal.FieldFull;
+        }
+
+        return Game.Mana >= data.Cost ? SummonRefusal.None : SummonRefusal.NotEnoughMana;
     }
 
-    /// <summary>Places an item on a target unit.</summary>
-    public void PlayerUseItem(ItemData itemData, Vector2 position, Follower target) => PlaceItem(itemData, position, target);
+    /// <summary>
+    /// The one way a follower of the run reaches the field from the hand: checked as <see cref="CheckSummon"/> says,
+    /// paid (unless free, as an Anger card is), made at the point (or the player's spot) and taken out of the run while
+    /// it is on the field. <see cref="FollowerSummoned"/> then tells the hand; a refusal raises <see cref="Refused"/>.
+    /// </summary>
+    public SummonRefusal SummonFromRun(FollowerData data, Vector2? position, bool free = false)
+    {
+        var refusal = CheckSummon(data, free);
+        if (refusal != SummonRefusal.None)
+        {
+            Refused?.Invoke(refusal);
+            return refusal;
+        }
+
+        var game = Game;
+        if (!free)
+        {
+            game.Mana -= data.Cost;
+        }
+
+        if (position is { } at)
+        {
+            PlayerCallFollower(data, at);
+        }
+        else
+        {
+            PlayerCallFollower(data);
+        }
+
+        game.CurFollowerData.Remove(data);
+        FollowerSummoned?.Invoke(data);
+        return SummonRefusal.None;
+    }
+
+    /// <summary>Whether an item of the run could be played now: the battle is on and there is the mana.</summary>
+    public SummonRefusal CheckItem(ItemData item)
+    {
+        if (!Game.IsFighting || _isOver)
+        {
+            return SummonRefusal.BattleOver;
+        }
+
+        return Game.Mana >= item.Cost ? SummonRefusal.None : SummonRefusal.NotEnoughMana;
+    }
+
+    /// <summary>
+    /// The one way an item of the run is played from the hand: checked, paid and placed (on the target when it needs
+    /// one); <see cref="ItemPlayed"/> then tells the hand, which uses the item up for the outing. A refused item costs nothing.
+    /// </summary>
+    public SummonRefusal PlayItemFromRun(ItemData item, Vector2 position, Follower? target)
+    {
+        var refusal = CheckItem(item);
+        if (refusal != SummonRefusal.None)
+        {
+            Refused?.Invoke(refusal);
+            return refusal;
+        }
+
+        Game.Mana -= item.Cost;
+        PlaceItem(item, position, target);
+        ItemPlayed?.Invoke(item);
+        return SummonRefusal.None;
+    }
 
     public void EnemyTownTakeDamage(float damage)
     {
@@ -273,8 +368,9 @@ public sealed class FightManager : Component
     }
 
     /// <summary>
-    /// Fuses the first player units of the four starter kinds into one, at the point, once all four are on the field.
-    /// The four are kept with the fused unit and come back when the battle ends while it lives.
+    /// Fuses the first player units of the four starter kinds into one, at the point, once all four are on the field:
+    /// a unit of the fused kind with its own attack and health plus theirs. The four are kept with the fused unit and
+    /// come back when the battle ends while it lives.
     /// </summary>
     public IEnumerator CheckFusion(Vector3 pos)
     {
@@ -284,7 +380,8 @@ public sealed class FightManager : Component
             yield break;
         }
 
-        var fused = new FollowerData(config, true, Rarity.Normal, new List<AbilityType>()) { Attack = 0, Health = 0, MaxHealth = 0 };
+        // The fused kind keeps its own numbers from the table and gains the four's on top.
+        var fused = new FollowerData(config, true, Rarity.Normal, new List<AbilityType>());
         foreach (var unit in parts.Select(p => p!))
         {
             fused.Attack += unit.Data.Attack;
@@ -363,6 +460,7 @@ public sealed class FightManager : Component
 
         StopRoutine(_enemyCalling);
         _enemyCalling = null;
+        Root.Toast.EndAbilityTips();
         foreach (var unit in _playerFollowers)
         {
             ReturnToRun(unit, game.CurFollowerData);
@@ -459,6 +557,8 @@ public sealed class FightManager : Component
         {
             game.Mana += World.Clock.DeltaTime / 10f;
         }
+
+        SpreadOverheads();
     }
 
     protected override void OnDestroy()
@@ -471,6 +571,34 @@ public sealed class FightManager : Component
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    /// <summary>Lifts the overhead displays of units that stand close, so that every unit's numbers stay readable.</summary>
+    private void SpreadOverheads()
+    {
+        _overheads.Clear();
+        _footprints.Clear();
+        _lifts.Clear();
+        AddOverheads(_playerFollowers);
+        AddOverheads(_enemyFollowers);
+        _spacing.Spread(_footprints, _lifts);
+        for (var i = 0; i < _overheads.Count; i++)
+        {
+            _overheads[i].Lift = _lifts[i];
+        }
+    }
+
+    private void AddOverheads(List<Follower> side)
+    {
+        foreach (var unit in side)
+        {
+            if (unit.Overhead is { IsActiveAndLive: true } overhead)
+            {
+                _overheads.Add(overhead);
+                _footprints.Add(overhead.RestingFootprint);
+                _lifts.Add(0);
+            }
         }
     }
 
@@ -503,7 +631,7 @@ public sealed class FightManager : Component
             {
                 EnemyCallTimer = 0;
             }
-            else if (EnemyCallTimer > 0)
+            else if (EnemyCallTimer > CallTimerTolerance)
             {
                 continue;
             }
@@ -520,7 +648,6 @@ public sealed class FightManager : Component
             {
                 Root.UIManager.OpenDialoguePage(false, 12, false);
                 player.GetRareCard = true;
-                player.SaveOpened();
             }
 
             callsLeft--;

@@ -67,6 +67,9 @@ public abstract class Follower : Component
 
     public AdditionalData AdditionalData { get; private set; } = new();
 
+    /// <summary>The overhead display that shows this unit's numbers and marks, once it has woken.</summary>
+    public FollowerCanvas? Overhead { get; internal set; }
+
     public State CurState { get; protected set; }
 
     public State LastState { get; private set; }

@@ -80,15 +80,13 @@ public sealed class BattleDemo : Component
             ui.WatchAd();
         }
 
+        // The player's own path, from the hand to the player's spot; what the fight would refuse is not tried.
         foreach (var card in ui.Hand.FollowerCards.ToList())
         {
-            if (fight.GetPlayerFollowerCount() >= root.ConfigManager.BasicConfig.MaxFollower || game.Mana < card.Data.Cost)
+            if (fight.CheckSummon(card.Data) == SummonRefusal.None)
             {
-                continue;
+                fight.SummonFromRun(card.Data, null);
             }
-
-            game.Mana -= card.Data.Cost;
-            ui.CallCard(fight, card);
         }
     }
 }

@@ -8,8 +8,8 @@ namespace GhostRoad.Game.Gallery;
 
 /// <summary>
 /// A few follower kinds, one row-wide cell each: the kind's ghost playing its four animations side by side (all
-/// looping, so "attack" and "die" replay), its Chinese name and id under them, and the skin it wears; nothing of a ghost leaves its cell. A kind whose skin
-/// the rig lacks shows the bare ghost and says so in cinnabar.
+/// looping, so "attack" and "die" replay) over their captions, its Chinese name and id under them, and the skin it
+/// wears; nothing of a ghost leaves its cell. A kind whose skin the rig lacks shows the bare ghost and says so in cinnabar.
 /// </summary>
 public sealed class FollowerPage : IGalleryPage
 {
@@ -54,7 +54,7 @@ public sealed class FollowerPage : IGalleryPage
         var columnWidth = width / animations.Count;
         for (var c = 0; c < animations.Count; c++)
         {
-            var column = GalleryUi.Element(animations[c], cell, new((c + 0.5f) / animations.Count, 0), new(0.5f, 0), Vector2.Zero, new(columnWidth, CellHeight));
+            var column = GalleryUi.Element(animations[c].Name, cell, new((c + 0.5f) / animations.Count, 0), new(0.5f, 0), Vector2.Zero, new(columnWidth, CellHeight));
             var ghost = cell.World.CreateObject("Ghost", column);
             ghost.LocalPosition = new Vector3(0, FeetHeight, 0);
             ghost.LocalScale = new Vector3(GhostScale, GhostScale, 1);
@@ -62,16 +62,16 @@ public sealed class FollowerPage : IGalleryPage
             {
                 SkeletonName = GalleryFollowerLook.Rig,
                 StartSkin = hasSkin ? skin : null,
-                StartAnimation = animations[c],
+                StartAnimation = animations[c].Name,
                 StartLoop = true,
             });
             var label = GalleryUi.Element("Label", column, new(0.5f, 0), new(0.5f, 0), new(0, 52), new(columnWidth, 30));
-            GalleryUi.Label(label, animations[c], 24, GalleryUi.Dim);
+            GalleryUi.Label(label, animations[c].Caption, 24, GalleryUi.Dim);
         }
 
         var name = GalleryUi.Element("Name", cell, new(0.5f, 0), new(0.5f, 0), new(0, 6), new(width - 40, 48));
-        GalleryUi.Label(name, $"{kind.FollowerName}  #{kind.Id}", 38, GalleryUi.Paper);
+        GalleryUi.Label(name, $"{kind.FollowerName}  编号 {kind.Id}", 38, GalleryUi.Paper);
         var skinLabel = GalleryUi.Element("Skin", cell, new(1, 0), new(1, 0), new(-20, 10), new(220, 40));
-        GalleryUi.Label(skinLabel, hasSkin ? $"skin {skin}" : $"缺皮肤 {skin}", 26, hasSkin ? GalleryUi.Dim : GalleryUi.Cinnabar, TextAnchor.MiddleRight);
+        GalleryUi.Label(skinLabel, hasSkin ? $"皮肤 {skin}" : $"缺皮肤 {skin}", 26, hasSkin ? GalleryUi.Dim : GalleryUi.Cinnabar, TextAnchor.MiddleRight);
     }
 }

@@ -9,7 +9,8 @@ internal static class GalleryFollowerLook
     public const string Rig = "ghost";
 
     /// <summary>Side by side in a kind's cell, in this order.</summary>
-    public static IReadOnlyList<string> Animations { get; } = ["walk", "idle", "attack", "die"];
+    public static IReadOnlyList<GalleryAnimation> Animations { get; } =
+        [new("walk", "行走"), new("idle", "待机"), new("attack", "攻击"), new("die", "倒下")];
 
     /// <summary>The skin that gives the kind its look: the one place that knows the roster's skin naming rule.</summary>
     public static string SkinFor(FollowerConfig kind) => kind.Id.ToString(CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ using GhostRoad.Engine.Ui;
 namespace GhostRoad.Game.Gallery;
 
 /// <summary>
-/// A grid of pictures of the art library, each in a cell with its name and its size in canvas pixels. A picture is
+/// A grid of pictures of the art library, each in a cell with its file name and its size in canvas pixels. A picture is
 /// drawn at its own size, shrunk only to fit its box, so the page shows how large it really is.
 /// </summary>
 public sealed class PicturePage : IGalleryPage
@@ -61,6 +61,6 @@ public sealed class PicturePage : IGalleryPage
         var name = GalleryUi.Element("Name", cell, new(0.5f, 0), new(0.5f, 0), new(0, 30), new(cellWidth - 12, 54));
         GalleryUi.Label(name, picture.Name, 20, GalleryUi.Paper);
         var size = GalleryUi.Element("Size", cell, new(0.5f, 0), new(0.5f, 0), new(0, 4), new(cellWidth, 26));
-        GalleryUi.Label(size, string.Create(CultureInfo.InvariantCulture, $"{picture.Width:0.#}x{picture.Height:0.#}"), 18, GalleryUi.Dim);
+        GalleryUi.Label(size, string.Create(CultureInfo.InvariantCulture, $"尺寸 {picture.Width:0.#}×{picture.Height:0.#}"), 18, GalleryUi.Dim);
     }
 }

@@ -34,6 +34,7 @@ public sealed class GameManager : Component
     private ObjectTemplate _playerObj = null!;
     private SceneObject? _lastSceneObject;
     private SceneObject? _roadBackground;
+    private float _hubCameraSize;
 
     public Camera MainCamera { get; private set; } = null!;
 
@@ -122,7 +123,7 @@ public sealed class GameManager : Component
 
     /// <summary>
     /// Shows the hub: pages and pending removals go, the scene objects left behind are destroyed at once, and a fresh hub
-    /// stands at the origin with the camera on it.
+    /// stands at the origin with the camera on it at the hub's zoom.
     /// </summary>
     public void ChangeToMainSceneObject()
     {
@@ -142,6 +143,10 @@ public sealed class GameManager : Component
         _lastSceneObject.Position = Vector3.Zero;
         FollowCar = false;
         _roadBackground?.SetActive(false);
+
+        // The hub is framed as the scene first showed it, whatever zoom the outing's battle left (or was tweening to).
+        World.Tweens.KillAll(MainCamera.Object);
+        MainCamera.OrthographicSize = _hubCameraSize;
         MainCamera.Object.Position = new Vector3(0, 0, CameraZ);
         SceneState = SceneState.Main;
     }
@@ -190,6 +195,7 @@ public sealed class GameManager : Component
         _fightSceneObject = Required(rc.GetObject<ObjectTemplate>("FightSceneObject"), "FightSceneObject");
         _playerObj = Required(rc.GetObject<ObjectTemplate>("Player"), "Player");
         MainCamera = rc.GetPart<Camera>("MainCamera");
+        _hubCameraSize = MainCamera.OrthographicSize;
         _roadBackground = rc.GetObject<SceneObject>("RoadBackground");
     }
 

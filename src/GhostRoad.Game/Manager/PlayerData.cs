@@ -14,7 +14,9 @@ namespace GhostRoad.Game.Manager;
 /// <summary>
 /// Everything the player owns or has reached, kept between starts: currencies, fuel, talismans, levels, the follower
 /// collection, item cards, stage progress, tutorial progress, feature flags and discovery lists. <see cref="Init"/>
-/// loads it from the preference store; every operation that changes it writes its keys at once.
+/// loads it from the preference store. Every change saves itself: a property set or an operation writes its group of
+/// keys at once, as one transaction, and <see cref="Transaction"/> makes several changes one. A write the disk refuses
+/// waits in memory and is retried (<see cref="SaveWatcher"/> tells the player); the values here stay as they are.
 /// </summary>
 public sealed class PlayerData : Component
 {
@@ -31,7 +33,32 @@ public sealed class PlayerData : Component
     private List<ItemData> _items = new();
     private List<ItemData> _unknownItems = new();
     private StageProgress _stages = new(new List<StageAndDifficulty>());
+    private List<AbilityType> _findAbilityTypes = new();
+    private List<PickupType> _findPickupTypes = new();
     private Routine? _autoOil;
+    private RetryingPreferenceStore? _saves;
+    private SaveWatcher? _watcher;
+    private bool _loaded;
+    private int _spirit;
+    private int _oil;
+    private string _oilTime = "";
+    private int _adCount;
+    private int _lowTalisman;
+    private int _normalTalisman;
+    private int _advancedTalisman;
+    private int _healthLevel;
+    private int _spaceLevel;
+    private int _guideId;
+    private bool _adOpened;
+    private bool _gameRoomOpened;
+    private bool _spiritShopOpened;
+    private bool _firmOpened;
+    private bool _furnaceOpened;
+    private bool _getRareCard;
+    private string _threeDayTime = "";
+    private int _superCount;
+
+    public PlayerData() => Batch = new SaveBatch(Write);
 
     /// <summary>
     /// The rest of the game as the player's data needs it; the root controller sets it before <see cref="Init"/>.
@@ -39,61 +66,67 @@ public sealed class PlayerData : Component
     /// </summary>
     public IPlayerDataHost? Host { get; set; }
 
-    public int Spirit { get; set; }
+    public int Spirit { get => _spirit; set => Set(ref _spirit, value, SaveGroup.Assets); }
 
     /// <summary>Fuel for outings; regenerates to <see cref="OilCap"/>, may exceed it through rewards.</summary>
-    public int Oil { get; set; }
+    public int Oil { get => _oil; set => Set(ref _oil, value, SaveGroup.Assets); }
 
     /// <summary>Unix seconds (decimal text) of the last fuel tick.</summary>
-    public string OilTime { get; private set; } = "";
+    public string OilTime => _oilTime;
 
     /// <summary>Ads watched on the card pack page since its last premium follower.</summary>
-    public int AdCount { get; set; }
+    public int AdCount { get => _adCount; set => Set(ref _adCount, value, SaveGroup.Assets); }
 
-    public int LowTalisman { get; set; }
+    public int LowTalisman { get => _lowTalisman; set => Set(ref _lowTalisman, value, SaveGroup.Assets); }
 
-    public int NormalTalisman { get; set; }
+    public int NormalTalisman { get => _normalTalisman; set => Set(ref _normalTalisman, value, SaveGroup.Assets); }
 
-    public int AdvancedTalisman { get; set; }
+    public int AdvancedTalisman { get => _advancedTalisman; set => Set(ref _advancedTalisman, value, SaveGroup.Assets); }
 
     /// <summary>The level whose car health a run uses.</summary>
-    public int HealthLevel { get; set; }
+    public int HealthLevel { get => _healthLevel; set => Set(ref _healthLevel, value, SaveGroup.Levels); }
 
     /// <summary>The level whose team capacity and next upgrade price apply.</summary>
-    public int SpaceLevel { get; set; }
+    public int SpaceLevel { get => _spaceLevel; set => Set(ref _spaceLevel, value, SaveGroup.Levels); }
 
     /// <summary>The tutorial's guide step.</summary>
-    public int GuideId { get; set; }
+    public int GuideId { get => _guideId; set => Set(ref _guideId, value, SaveGroup.Guide); }
 
-    public bool AdOpened { get; set; }
+    public bool AdOpened { get => _adOpened; set => Set(ref _adOpened, value, SaveGroup.Opened); }
 
-    public bool GameRoomOpened { get; set; }
+    public bool GameRoomOpened { get => _gameRoomOpened; set => Set(ref _gameRoomOpened, value, SaveGroup.Opened); }
 
-    public bool SpiritShopOpened { get; set; }
+    public bool SpiritShopOpened { get => _spiritShopOpened; set => Set(ref _spiritShopOpened, value, SaveGroup.Opened); }
 
-    public bool FirmOpened { get; set; }
+    public bool FirmOpened { get => _firmOpened; set => Set(ref _firmOpened, value, SaveGroup.Opened); }
 
-    public bool FurnaceOpened { get; set; }
+    public bool FurnaceOpened { get => _furnaceOpened; set => Set(ref _furnaceOpened, value, SaveGroup.Opened); }
 
     /// <summary>The first follower of rarity Rare or better has been met (its dialogue was shown).</summary>
-    public bool GetRareCard { get; set; }
+    public bool GetRareCard { get => _getRareCard; set => Set(ref _getRareCard, value, SaveGroup.Opened); }
 
     /// <summary>Unix seconds (decimal text) of the first start.</summary>
-    public string ThreeDayTime { get; private set; } = "";
+    public string ThreeDayTime => _threeDayTime;
 
     /// <summary>Outings left until the super talisman can be used again; 0 means now.</summary>
-    public int SuperCount { get; set; }
+    public int SuperCount { get => _superCount; set => Set(ref _superCount, value, SaveGroup.Assets); }
 
     /// <summary>Abilities discovered, in order of discovery.</summary>
-    public List<AbilityType> FindAbilityTypes { get; private set; } = new();
+    public IReadOnlyList<AbilityType> FindAbilityTypes => _findAbilityTypes;
 
     /// <summary>Road events met, in order.</summary>
-    public List<PickupType> FindPickupTypes { get; private set; } = new();
+    public IReadOnlyList<PickupType> FindPickupTypes => _findPickupTypes;
 
     /// <summary>Stage progress, one entry per stage.</summary>
     public IReadOnlyList<StageAndDifficulty> Stages => _stages.Entries;
 
-    private IPreferenceStore Store => World.Services.Preferences;
+    /// <summary>Some progress is held in memory only, because the disk refused it; it is retried until it is saved.</summary>
+    public bool IsSavePending => Saves.IsPending;
+
+    /// <summary>What has changed and is still to be written.</summary>
+    private SaveBatch Batch { get; }
+
+    private RetryingPreferenceStore Saves => _saves ??= RetryingPreferenceStore.Around(World.Services.Preferences, Log);
 
     private IUnixClock Clock => World.Services.UnixClock;
 
@@ -101,10 +134,12 @@ public sealed class PlayerData : Component
 
     private IPlayerDataHost RequiredHost => Host ?? throw new InvalidOperationException("PlayerData needs its Host before Init");
 
+
     /// <summary>
     /// Loads every member from the store, writing the first-start defaults that must exist at once, starts fuel
-    /// regeneration (its catch-up runs before this returns) and settles stage progress. May run again; each run
-    /// reloads everything and replaces the fuel routine.
+    /// regeneration (its catch-up runs before this returns) and settles stage progress; what it writes is one
+    /// transaction. May run again; each run reloads everything (changes still waiting to be saved included) and
+    /// replaces the fuel routine.
     /// </summary>
     public void Init()
     {
@@ -114,8 +149,10 @@ public sealed class PlayerData : Component
             return;
         }
 
+        _loaded = true;
+        using var transaction = Transaction();
         var configs = Host.Configs;
-        var reader = new SavedListReader(Store, Clock, Log, Host.ShowToast);
+        var reader = new SavedListReader(Saves, Clock, Log, Host.ShowToast);
 
         var followers = reader.Read(SaveKeys.Followers, SaveJson.ReadList<FollowerData>) ?? Starters(configs.FollowerConfigs);
         (_followers, _unknownFollowers) = SetAsideUnknown(followers, f => f.Id, id => configs.FollowerConfigs.Get(id) != null, SaveKeys.Followers);
@@ -123,15 +160,22 @@ public sealed class PlayerData : Component
         (_items, _unknownItems) = SetAsideUnknown(items, i => i.Id, id => configs.ItemConfigs.Get(id) != null, SaveKeys.Items);
         _stages = new StageProgress(reader.Read(SaveKeys.PassStageLevel, SaveJson.ReadList<StageAndDifficulty>) ?? new List<StageAndDifficulty>());
         LoadOpened(reader.Read(SaveKeys.MainPageOpen, SaveJson.ReadList<bool>) ?? new List<bool>());
-        OilTime = LoadOrWriteNow(SaveKeys.OilTime);
+        _oilTime = LoadOrWriteNow(SaveKeys.OilTime, SaveGroup.OilTime);
         LoadFinds(reader);
         LoadNumbers();
-        ThreeDayTime = LoadOrWriteNow(SaveKeys.ThreeDayTime);
+        _threeDayTime = LoadOrWriteNow(SaveKeys.ThreeDayTime, SaveGroup.ThreeDayTime);
 
         StopRoutine(_autoOil);
         _autoOil = StartRoutine(AutoOil());
         CheckLevel();
     }
+
+    /// <summary>
+    /// Holds every save back until the returned scope ends, then writes all that changed as one transaction: a
+    /// settlement that pays Spirit, adds followers and records the stage is saved all together or not at all.
+    /// Scopes nest; only the outermost one writes.
+    /// </summary>
+    public IDisposable Transaction() => Batch.Begin();
 
     /// <summary>The live collection; change it only through <see cref="AddFollower"/> and <see cref="RemoveFollower"/>.</summary>
     public List<FollowerData> GetFollowers() => _followers;
@@ -144,7 +188,7 @@ public sealed class PlayerData : Component
     public void AddFollower(FollowerData follower)
     {
         _followers.Add(follower);
-        SaveFollowers();
+        Changed(SaveGroup.Followers);
     }
 
     /// <summary>Removes this very record, if the collection holds it.</summary>
@@ -152,14 +196,14 @@ public sealed class PlayerData : Component
     {
         if (_followers.Remove(follower))
         {
-            SaveFollowers();
+            Changed(SaveGroup.Followers);
         }
     }
 
     public void AddItem(ItemData item)
     {
         _items.Add(item);
-        SaveItems();
+        Changed(SaveGroup.Items);
     }
 
     /// <summary>Removes this very card, if it is owned.</summary>
@@ -167,33 +211,34 @@ public sealed class PlayerData : Component
     {
         if (_items.Remove(item))
         {
-            SaveItems();
+            Changed(SaveGroup.Items);
         }
     }
 
-    public void SaveAssetData()
+    /// <summary>Writes Spirit, fuel, the talismans, the ad counter and the super countdown. Their setters already do.</summary>
+    public void SaveAssetData() => Changed(SaveGroup.Assets);
+
+    /// <summary>Writes the levels and stage progress. The level setters and the stage operations already do.</summary>
+    public void SaveLevelData() => Changed(SaveGroup.Levels);
+
+    /// <summary>Writes the six feature flags, in their saved order. Their setters already do.</summary>
+    public void SaveOpened() => Changed(SaveGroup.Opened);
+
+    /// <summary>Writes the guide step, also one that <see cref="AdvanceGuide"/> kept in memory only.</summary>
+    public void SaveGuideId() => Changed(SaveGroup.Guide);
+
+    /// <summary>
+    /// The tutorial moves on a step. With <paramref name="save"/> false the step lives in memory only, so a restart
+    /// before the next saved step resumes from the last saved one.
+    /// </summary>
+    public void AdvanceGuide(bool save)
     {
-        Store.SetInt(SaveKeys.Spirit, Spirit);
-        Store.SetInt(SaveKeys.Oil, Oil);
-        Store.SetInt(SaveKeys.LowTalisman, LowTalisman);
-        Store.SetInt(SaveKeys.NormalTalisman, NormalTalisman);
-        Store.SetInt(SaveKeys.AdvancedTalisman, AdvancedTalisman);
-        Store.SetInt(SaveKeys.AdCount, AdCount);
-        Store.SetInt(SaveKeys.SuperCount, SuperCount);
+        _guideId++;
+        if (save)
+        {
+            SaveGuideId();
+        }
     }
-
-    public void SaveLevelData()
-    {
-        Store.SetInt(SaveKeys.HealthLevel, HealthLevel);
-        Store.SetInt(SaveKeys.SpaceLevel, SpaceLevel);
-        Store.SetString(SaveKeys.PassStageLevel, SaveJson.Write(_stages.Entries));
-    }
-
-    /// <summary>Writes the six feature flags, in their saved order.</summary>
-    public void SaveOpened() =>
-        Store.SetString(SaveKeys.MainPageOpen, SaveJson.Write(new[] { AdOpened, GameRoomOpened, SpiritShopOpened, FirmOpened, FurnaceOpened, GetRareCard }));
-
-    public void SaveGuideId() => Store.SetInt(SaveKeys.GuideId, GuideId);
 
     /// <summary>The progress entry of the stage, or null.</summary>
     public StageAndDifficulty? GetStageAndDifficulty(int stageId) => _stages.Get(stageId);
@@ -201,9 +246,13 @@ public sealed class PlayerData : Component
     /// <summary>Of the open stages, the one with the highest id; null when none is open.</summary>
     public StageAndDifficulty? GetLastStage() => _stages.GetLast();
 
-    /// <summary>Records a cleared run or sweep: unlocks, the task check, the super talisman's countdown, then saves.</summary>
+    /// <summary>
+    /// Records a cleared run or sweep: unlocks, the task check and the super talisman's countdown, saved as one
+    /// transaction of the assets and the levels (with whatever the task check changes).
+    /// </summary>
     public void PassLevel(StageAndDifficulty stage)
     {
+        using var transaction = Transaction();
         _stages.RecordClear(stage, RequiredHost.Configs.StageConfigs.Rows.Count);
         RequiredHost.StagePassed(stage);
         if (SuperCount > 0)
@@ -211,8 +260,7 @@ public sealed class PlayerData : Component
             SuperCount--;
         }
 
-        SaveAssetData();
-        SaveLevelData();
+        Changed(SaveGroup.Assets | SaveGroup.Levels);
     }
 
     /// <summary>Pays fuel; too little fuel shows "燃油不足", opens the add-fuel page and changes nothing.</summary>
@@ -226,7 +274,6 @@ public sealed class PlayerData : Component
         }
 
         Oil -= amount;
-        SaveAssetData();
         return true;
     }
 
@@ -241,37 +288,36 @@ public sealed class PlayerData : Component
         {
             Oil = Math.Min(Oil + amount, OilCap);
         }
-        else
-        {
-            return;
-        }
-
-        SaveAssetData();
     }
 
-    /// <summary>Records abilities met for the first time, in order, each with a tip queued and the lists saved.</summary>
+    /// <summary>Records abilities met for the first time, in order, each with a tip queued; the lists are saved once.</summary>
     public void CheckFindAbility(List<AbilityType> abilityTypes)
     {
-        foreach (var type in abilityTypes.Where(t => !FindAbilityTypes.Contains(t)))
+        using var transaction = Transaction();
+        foreach (var type in abilityTypes.Where(t => !_findAbilityTypes.Contains(t)))
         {
-            FindAbilityTypes.Add(type);
+            _findAbilityTypes.Add(type);
             RequiredHost.QueueAbilityTip(type);
-            SaveFind();
+            Changed(SaveGroup.Finds);
         }
     }
 
     /// <summary>True the first time a road event of the type is met.</summary>
     public bool CheckPickup(PickupType type)
     {
-        if (FindPickupTypes.Contains(type))
+        if (_findPickupTypes.Contains(type))
         {
             return false;
         }
 
-        FindPickupTypes.Add(type);
-        SaveFind();
+        _findPickupTypes.Add(type);
+        Changed(SaveGroup.Finds);
         return true;
     }
+
+    protected override void Awake() => _watcher = new SaveWatcher(Saves, this, message => Host?.ShowToast(message));
+
+    protected override void OnDestroy() => _watcher?.Dispose();
 
     private static List<FollowerData> Starters(FollowerConfigs roster) =>
         FollowerKinds.Starters
@@ -295,12 +341,12 @@ public sealed class PlayerData : Component
     private void LoadOpened(List<bool> flags)
     {
         bool Flag(int i) => i < flags.Count && flags[i];
-        AdOpened = Flag(0);
-        GameRoomOpened = Flag(1);
-        SpiritShopOpened = Flag(2);
-        FirmOpened = Flag(3);
-        FurnaceOpened = Flag(4);
-        GetRareCard = Flag(5);
+        _adOpened = Flag(0);
+        _gameRoomOpened = Flag(1);
+        _spiritShopOpened = Flag(2);
+        _firmOpened = Flag(3);
+        _furnaceOpened = Flag(4);
+        _getRareCard = Flag(5);
     }
 
     /// <summary>
@@ -309,78 +355,90 @@ public sealed class PlayerData : Component
     /// </summary>
     private void LoadFinds(SavedListReader reader)
     {
-        var abilitiesMissing = !Store.HasKey(SaveKeys.Ability);
-        FindAbilityTypes = reader.Read(SaveKeys.Ability, SaveJson.ReadList<AbilityType>) ?? new List<AbilityType> { AbilityType.Fusion };
-        FindPickupTypes = reader.Read(SaveKeys.Pickup, SaveJson.ReadList<PickupType>) ?? new List<PickupType>();
+        var abilitiesMissing = !Saves.HasKey(SaveKeys.Ability);
+        _findAbilityTypes = reader.Read(SaveKeys.Ability, SaveJson.ReadList<AbilityType>) ?? new List<AbilityType> { AbilityType.Fusion };
+        _findPickupTypes = reader.Read(SaveKeys.Pickup, SaveJson.ReadList<PickupType>) ?? new List<PickupType>();
         if (abilitiesMissing)
         {
-            SaveFind();
+            Changed(SaveGroup.Finds);
         }
     }
 
     private void LoadNumbers()
     {
-        Spirit = Store.GetInt(SaveKeys.Spirit, 100);
-        LowTalisman = Store.GetInt(SaveKeys.LowTalisman, 0);
-        NormalTalisman = Store.GetInt(SaveKeys.NormalTalisman, 0);
-        AdvancedTalisman = Store.GetInt(SaveKeys.AdvancedTalisman, 0);
-        HealthLevel = Store.GetInt(SaveKeys.HealthLevel, 1);
-        SpaceLevel = Store.GetInt(SaveKeys.SpaceLevel, 1);
-        GuideId = Store.GetInt(SaveKeys.GuideId, 0);
-        Oil = Store.GetInt(SaveKeys.Oil, OilCap);
-        AdCount = Store.GetInt(SaveKeys.AdCount, 0);
-        SuperCount = Store.GetInt(SaveKeys.SuperCount, 0);
+        _spirit = Saves.GetInt(SaveKeys.Spirit, 100);
+        _lowTalisman = Saves.GetInt(SaveKeys.LowTalisman, 0);
+        _normalTalisman = Saves.GetInt(SaveKeys.NormalTalisman, 0);
+        _advancedTalisman = Saves.GetInt(SaveKeys.AdvancedTalisman, 0);
+        _healthLevel = Saves.GetInt(SaveKeys.HealthLevel, 1);
+        _spaceLevel = Saves.GetInt(SaveKeys.SpaceLevel, 1);
+        _guideId = Saves.GetInt(SaveKeys.GuideId, 0);
+        _oil = Saves.GetInt(SaveKeys.Oil, OilCap);
+        _adCount = Saves.GetInt(SaveKeys.AdCount, 0);
+        _superCount = Saves.GetInt(SaveKeys.SuperCount, 0);
     }
 
-    private string LoadOrWriteNow(string key)
+    /// <summary>The saved time, or now for a missing one; Init's transaction writes it once the member holds it.</summary>
+    private string LoadOrWriteNow(string key, SaveGroup group)
     {
-        if (Store.HasKey(key))
+        if (Saves.HasKey(key))
         {
-            return Store.GetString(key);
+            return Saves.GetString(key);
         }
 
-        var now = Clock.Now.ToString(CultureInfo.InvariantCulture);
-        Store.SetString(key, now);
-        return now;
+        Changed(group);
+        return Clock.Now.ToString(CultureInfo.InvariantCulture);
     }
 
     private void CheckLevel()
     {
         _stages.Settle(RequiredHost.Configs.StageConfigs.Rows.Select(s => s.StageId));
         RequiredHost.SetCurrentStage(GetLastStage());
-        SaveLevelData();
+        Changed(SaveGroup.Levels);
     }
 
     /// <summary>Catches up on the fuel earned while the game was closed, then ticks once a second of game time.</summary>
     private IEnumerator AutoOil()
     {
-        var elapsed = Clock.Now - LastOilTick();
-        if (elapsed >= OilPeriod)
-        {
-            var periods = elapsed / OilPeriod;
-            if (Oil < OilCap)
-            {
-                Oil = (int)Math.Min(Oil + periods, OilCap);
-                SaveAssetData();
-            }
-
-            SetOilTime(LastOilTick() + (periods * OilPeriod));
-        }
-
+        CatchUpOil();
         while (true)
         {
-            var now = Clock.Now;
-            if (now - LastOilTick() > OilPeriod)
-            {
-                SetOilTime(now);
-                if (Oil < OilCap)
-                {
-                    Oil++;
-                    SaveAssetData();
-                }
-            }
-
+            TickOil();
             yield return Wait.Seconds(1f);
+        }
+    }
+
+    private void CatchUpOil()
+    {
+        var elapsed = Clock.Now - LastOilTick();
+        if (elapsed < OilPeriod)
+        {
+            return;
+        }
+
+        using var transaction = Transaction();
+        var periods = elapsed / OilPeriod;
+        if (Oil < OilCap)
+        {
+            Oil = (int)Math.Min(Oil + periods, OilCap);
+        }
+
+        SetOilTime(LastOilTick() + (periods * OilPeriod));
+    }
+
+    private void TickOil()
+    {
+        var now = Clock.Now;
+        if (now - LastOilTick() <= OilPeriod)
+        {
+            return;
+        }
+
+        using var transaction = Transaction();
+        SetOilTime(now);
+        if (Oil < OilCap)
+        {
+            Oil++;
         }
     }
 
@@ -399,17 +457,61 @@ public sealed class PlayerData : Component
 
     private void SetOilTime(long unixTime)
     {
-        OilTime = unixTime.ToString(CultureInfo.InvariantCulture);
-        Store.SetString(SaveKeys.OilTime, OilTime);
+        _oilTime = unixTime.ToString(CultureInfo.InvariantCulture);
+        Changed(SaveGroup.OilTime);
     }
 
-    private void SaveFollowers() => Store.SetString(SaveKeys.Followers, SaveJson.Write(_followers.Concat(_unknownFollowers).ToList()));
-
-    private void SaveItems() => Store.SetString(SaveKeys.Items, SaveJson.Write(_items.Concat(_unknownItems).ToList()));
-
-    private void SaveFind()
+    private void Set<T>(ref T field, T value, SaveGroup group)
     {
-        Store.SetString(SaveKeys.Ability, SaveJson.Write(FindAbilityTypes));
-        Store.SetString(SaveKeys.Pickup, SaveJson.Write(FindPickupTypes));
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        Changed(group);
     }
+
+    /// <summary>Has the group written; before the save is loaded nothing is, so defaults never replace saved values.</summary>
+    private void Changed(SaveGroup group)
+    {
+        if (!_loaded)
+        {
+            Log.Warning($"PlayerData: {group} changed before the save was loaded; the change is not saved");
+            return;
+        }
+
+        Batch.Changed(group);
+    }
+
+    private void Write(SaveGroup groups) =>
+        Saves.Write([.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)]);
+
+    private IEnumerable<PreferenceChange> Changes(SaveGroup group) => group switch
+    {
+        SaveGroup.Assets =>
+        [
+            PreferenceChange.Int(SaveKeys.Spirit, Spirit),
+            PreferenceChange.Int(SaveKeys.Oil, Oil),
+            PreferenceChange.Int(SaveKeys.LowTalisman, LowTalisman),
+            PreferenceChange.Int(SaveKeys.NormalTalisman, NormalTalisman),
+            PreferenceChange.Int(SaveKeys.AdvancedTalisman, AdvancedTalisman),
+            PreferenceChange.Int(SaveKeys.AdCount, AdCount),
+            PreferenceChange.Int(SaveKeys.SuperCount, SuperCount),
+        ],
+        SaveGroup.Levels =>
+        [
+            PreferenceChange.Int(SaveKeys.HealthLevel, HealthLevel),
+            PreferenceChange.Int(SaveKeys.SpaceLevel, SpaceLevel),
+            PreferenceChange.Text(SaveKeys.PassStageLevel, SaveJson.Write(_stages.Entries)),
+        ],
+        SaveGroup.Opened => [PreferenceChange.Text(SaveKeys.MainPageOpen, SaveJson.Write(new[] { AdOpened, GameRoomOpened, SpiritShopOpened, FirmOpened, FurnaceOpened, GetRareCard }))],
+        SaveGroup.Guide => [PreferenceChange.Int(SaveKeys.GuideId, GuideId)],
+        SaveGroup.Followers => [PreferenceChange.Text(SaveKeys.Followers, SaveJson.Write(_followers.Concat(_unknownFollowers).ToList()))],
+        SaveGroup.Items => [PreferenceChange.Text(SaveKeys.Items, SaveJson.Write(_items.Concat(_unknownItems).ToList()))],
+        SaveGroup.Finds => [PreferenceChange.Text(SaveKeys.Ability, SaveJson.Write(_findAbilityTypes)), PreferenceChange.Text(SaveKeys.Pickup, SaveJson.Write(_findPickupTypes))],
+        SaveGroup.OilTime => [PreferenceChange.Text(SaveKeys.OilTime, OilTime)],
+        SaveGroup.ThreeDayTime => [PreferenceChange.Text(SaveKeys.ThreeDayTime, ThreeDayTime)],
+        _ => throw new ArgumentOutOfRangeException(nameof(group), group, "not a single save group"),
+    };
 }

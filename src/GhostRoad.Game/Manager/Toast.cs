@@ -10,15 +10,23 @@ using GhostRoad.Game.Enums;
 namespace GhostRoad.Game.Manager;
 
 /// <summary>
-/// Short notices above every page: a transient message that pops up and flies away, one permanent message, and
-/// ability tips shown one at a time from a queue. Everything here runs on real time, so it goes on during a pause.
+/// Short notices: a transient message that pops up and flies away and one permanent message, both above every page,
+/// and ability tips shown one at a time from a queue on their own layer under the pages (a tip never covers a page or
+/// a dialogue, and it stands apart from the messages). Everything here runs on real time, so it goes on during a pause.
 /// </summary>
 public sealed class Toast : Component
 {
     private static readonly Vector3 ShowPosition = new(0, -220, 0);
 
+    /// <summary>Where a tip stands on its layer: high on the battle screen, between its round buttons and under the boss tip.</summary>
+    private static readonly Vector3 TipPosition = new(0, 520, 0);
+
+    /// <summary>How far a tip rises as it leaves.</summary>
+    private const float TipRise = 370f;
+
     private SceneObject? _permanentToast;
     private SceneObject? _abilityTip;
+    private Routine? _tipRoutine;
 
     /// <summary>The transient message (has a text).</summary>
     public ObjectTemplate? ToastItem { get; set; }
@@ -28,6 +36,9 @@ public sealed class Toast : Component
 
     /// <summary>The ability tip (has a text and a child "Icon" with a picture).</summary>
     public ObjectTemplate? AbilityTipItem { get; set; }
+
+    /// <summary>The layer ability tips are shown on; without one they stand with the messages.</summary>
+    public SceneObject? TipLayer { get; set; }
 
     /// <summary>The newest transient message still alive.</summary>
     public SceneObject? LastToast { get; private set; }
@@ -50,7 +61,7 @@ public sealed class Toast : Component
         var item = World.Instantiate(Required(ToastItem, nameof(ToastItem)), Object);
         LastToast = item;
         SetText(item, message);
-        item.LocalPosition = ShowPosition;
+        item.LocalPosition = MessagePosition();
         item.LocalScale = Vector3.Zero;
         item.SetActive(true);
         yield return Wait.For(item.ScaleTo(1, 0.3f).SetRealTime());
@@ -70,10 +81,20 @@ public sealed class Toast : Component
         }
 
         SetText(_permanentToast, message);
-        _permanentToast.LocalPosition = ShowPosition;
+        _permanentToast.LocalPosition = MessagePosition();
     }
 
     public void HidePermanent() => _permanentToast?.SetActive(false);
+
+    /// <summary>A battle has ended: the tip on screen goes at once and the ones still queued are not shown.</summary>
+    public void EndAbilityTips()
+    {
+        NeedShowAbilityTip.Clear();
+        StopRoutine(_tipRoutine);
+        _tipRoutine = null;
+        _abilityTip?.SetActive(false);
+        IsAbilityTipShow = false;
+    }
 
     protected override void Update()
     {
@@ -81,7 +102,7 @@ public sealed class Toast : Component
         {
             var type = NeedShowAbilityTip[0];
             NeedShowAbilityTip.RemoveAt(0);
-            StartRoutine(AbilityTipIE(type));
+            _tipRoutine = StartRoutine(AbilityTipIE(type));
         }
     }
 
@@ -90,7 +111,7 @@ public sealed class Toast : Component
         IsAbilityTipShow = true;
         if (_abilityTip is not { IsAlive: true })
         {
-            _abilityTip = World.Instantiate(Required(AbilityTipItem, nameof(AbilityTipItem)), Object);
+            _abilityTip = World.Instantiate(Required(AbilityTipItem, nameof(AbilityTipItem)), TipLayer ?? Object);
         }
 
         var tip = _abilityTip;
@@ -103,13 +124,30 @@ public sealed class Toast : Component
         }
 
         tip.LocalScale = Vector3.Zero;
-        tip.LocalPosition = ShowPosition;
+        tip.LocalPosition = TipPosition;
         yield return Wait.For(tip.ScaleTo(1, 0.3f).SetRealTime());
         yield return Wait.RealSeconds(4f);
-        yield return Wait.For(tip.LocalMoveYTo(150, 0.3f).SetRealTime());
+        yield return Wait.For(tip.LocalMoveYTo(TipPosition.Y + TipRise, 0.3f).SetRealTime());
         yield return Wait.RealSeconds(0.5f);
         tip.SetActive(false);
         IsAbilityTipShow = false;
+    }
+
+    /// <summary>Where messages stand: at the spot of the topmost page that names one, else a little below the middle.</summary>
+    private static Vector3 MessagePosition()
+    {
+        if (MainController.Instance?.UIManager.Canvas is { } pages)
+        {
+            for (var i = pages.ChildCount - 1; i >= 0; i--)
+            {
+                if (pages.GetChild(i) is { ActiveSelf: true, IsAlive: true } page && page.GetComponent<UI.MessageSpot>() is { } spot)
+                {
+                    return new Vector3(0, spot.Y, 0);
+                }
+            }
+        }
+
+        return ShowPosition;
     }
 
     private static void SetText(SceneObject item, string message)

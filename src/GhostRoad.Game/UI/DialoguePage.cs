@@ -11,7 +11,7 @@ namespace GhostRoad.Game.UI;
 
 /// <summary>
 /// A dialogue over everything: one portrait-and-text line at a time, the next at every press. The game stands still
-/// while it is open. After a main dialogue's last line the tutorial moves on a step (its third step hands the player
+/// while it is open (its template holds the game's time). After a main dialogue's last line the tutorial moves on a step (its third step hands the player
 /// 10 mana and shows the guide pointer in the battle, its first opens the line-up page).
 /// </summary>
 public sealed class DialoguePage : Component, IClosablePage
@@ -60,7 +60,6 @@ public sealed class DialoguePage : Component, IClosablePage
 
     protected override void Awake()
     {
-        World.Clock.TimeScale = 0;
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"DialoguePage on '{Name}' needs a ReferenceCollector");
         _content = rc.GetPart<Text>("Content");
         _portrait = rc.GetPart<Image>("Portrait");
@@ -86,22 +85,17 @@ public sealed class DialoguePage : Component, IClosablePage
         _portrait.Sprite = line.Portrait;
     }
 
-    /// <summary>The page goes and the game runs again; a finished main dialogue moves the tutorial on.</summary>
+    /// <summary>The page goes, and with it its hold on the game; a finished main dialogue moves the tutorial on.</summary>
     private void Finish(bool settle)
     {
         Object.Destroy();
-        World.Clock.TimeScale = 1;
         if (!settle || !_isMain)
         {
             return;
         }
 
         var root = MainController.Instance!;
-        root.PlayerData.GuideId++;
-        if (_needSave)
-        {
-            root.PlayerData.SaveGuideId();
-        }
+        root.PlayerData.AdvanceGuide(save: _needSave);
 
         if (_id == 3)
         {

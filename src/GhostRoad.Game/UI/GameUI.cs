@@ -35,6 +35,8 @@ public sealed class GameUI : Component, IClosablePage
 
     public const float ManaPerAd = 10f;
 
+    private const string SpeedPurpose = "speed";
+
     private Button _changeBtn = null!;
     private Text _spiritNum = null!;
     private Text _manaNum = null!;
@@ -59,6 +61,7 @@ public sealed class GameUI : Component, IClosablePage
     private ManaDisplay _mana = null!;
     private PlayerSpaceConfig? _spaceConfig;
     private Counters? _shown;
+    private FightManager? _fight;
 
     /// <summary>The run screen of the current outing, or null while none is open.</summary>
     public static GameUI? Current =>
@@ -121,7 +124,10 @@ public sealed class GameUI : Component, IClosablePage
         }
     }
 
-    /// <summary>A player unit died: every Anger card in the hand is summoned at once, free and past the field's cap.</summary>
+    /// <summary>
+    /// A player unit died: every Anger card in the hand is summoned at once at the player's spot, free and past the
+    /// field's cap; cards drawn meanwhile wait for the next death.
+    /// </summary>
     public void CheckAngerCard()
     {
         if (FightManager.Instance is not { } fight)
@@ -131,24 +137,12 @@ public sealed class GameUI : Component, IClosablePage
 
         foreach (var card in Hand.CardsWith(AbilityType.Anger))
         {
-            CallCard(fight, card);
+            fight.SummonFromRun(card.Data, null, free: true);
         }
     }
 
-    /// <summary>Summons the card's follower at the player's spot without paying: it leaves the run's list while on the field, and the card is used.</summary>
-    public void CallCard(FightManager fight, FollowerCard card)
-    {
-        fight.PlayerCallFollower(card.Data);
-        Game.CurFollowerData.Remove(card.Data);
-        UseCard(card);
-    }
-
     /// <summary>After a follower card's summon: a DogKing card is replaced in place, any other drawn anew.</summary>
-    public void UseCard(FollowerCard card)
-    {
-        _summoned = true;
-        Hand.UseCard(card, Game.CurFollowerData, DogKingHeir(card.Data));
-    }
+    public void UseCard(FollowerCard card) => Hand.UseCard(card, Game.CurFollowerData, DogKingHeir(card.Data));
 
     public void UseCard(ItemCard card) => Hand.UseCard(card, Game.CurItemData);
 
@@ -193,6 +187,22 @@ public sealed class GameUI : Component, IClosablePage
 
     /// <summary>The mana warning when a card costs more than there is.</summary>
     public void TipManaNotEnough() => _mana.TipNotEnough();
+
+    /// <summary>Tells the player why a card was refused: the message, and for mana the warning on the mana display.</summary>
+    public void Explain(SummonRefusal refusal)
+    {
+        if (refusal == SummonRefusal.None)
+        {
+            return;
+        }
+
+        if (refusal == SummonRefusal.NotEnoughMana)
+        {
+            TipManaNotEnough();
+        }
+
+        Root.Toast.Show(SummonRefusalText.Of(refusal));
+    }
 
     /// <summary>Mana from a watched ad.</summary>
     public void WatchAd()
@@ -249,6 +259,7 @@ public sealed class GameUI : Component, IClosablePage
         rc.GetPart<Button>("ContinueBtn").OnClick += () => SetPaused(false);
         rc.GetPart<Button>("AdBtn").OnClick += () => _adView.SetActive(true);
         rc.GetPart<Button>("AdView").OnClick += () => _adView.SetActive(false);
+        rc.GetPart<Button>("AdCloseBtn").OnClick += () => _adView.SetActive(false);
         rc.GetPart<Button>("WatchBtn").OnClick += AskForAd;
         var speedBtn = rc.GetPart<PointerArea>("SpeedBtn");
         speedBtn.PointerDown += _ => SetSpeedBtn(true);
@@ -259,8 +270,11 @@ public sealed class GameUI : Component, IClosablePage
 
     protected override void Start() => Hand.Deal(Game.CurFollowerData, Game.CurItemData);
 
+    protected override void OnDestroy() => FollowFight(null);
+
     protected override void Update()
     {
+        FollowFight(FightManager.Instance);
         ReadKeys(World.Services.Input);
         var root = Root;
         var game = root.GameManager;
@@ -316,25 +330,21 @@ public sealed class GameUI : Component, IClosablePage
         return config == null ? null : new FollowerData(config, true, Rarity.Normal, new List<AbilityType> { AbilityType.Remains });
     }
 
-    /// <summary>A press on a follower card: refused at the field's cap or without the mana, else the placement starts.</summary>
+    /// <summary>A press on a follower card: the placement starts, unless the fight says why it would refuse the card.</summary>
     private void OnCardPointerDown(FollowerCard card)
     {
-        var fight = FightManager.Instance;
-        if (fight == null)
+        if (FightManager.Instance is not { } fight)
         {
             return;
         }
 
-        if (fight.GetPlayerFollowerCount() >= Root.ConfigManager.BasicConfig.MaxFollower)
+        var refusal = fight.CheckSummon(card.Data);
+        if (refusal == SummonRefusal.None)
         {
-            Root.Toast.Show("召唤数量已达上限");
-            return;
+            fight.FollowerPreview.Set(card);
         }
 
-        if (CanPay(card.Data.Cost))
-        {
-            fight.FollowerPreview.Set(card, UseCard);
-        }
+        Explain(refusal);
     }
 
     private void OnCardPointerDown(ItemCard card)
@@ -344,23 +354,58 @@ public sealed class GameUI : Component, IClosablePage
             return;
         }
 
-        if (CanPay(card.Data.Cost))
+        var refusal = fight.CheckItem(card.Data);
+        if (refusal == SummonRefusal.None)
         {
-            fight.ItemPreview.Set(card, UseCard);
+            fight.ItemPreview.Set(card);
+        }
+
+        Explain(refusal);
+    }
+
+    /// <summary>
+    /// Listens to the battle of the moment: each fight of the outing is a new controller, made when the car reaches
+    /// its road's end, and what it reports (a card played, a card refused) changes the hand.
+    /// </summary>
+    private void FollowFight(FightManager? fight)
+    {
+        if (fight == _fight)
+        {
+            return;
+        }
+
+        if (_fight != null)
+        {
+            _fight.FollowerSummoned -= OnFollowerSummoned;
+            _fight.ItemPlayed -= OnItemPlayed;
+            _fight.Refused -= Explain;
+        }
+
+        _fight = fight;
+        if (fight != null)
+        {
+            fight.FollowerSummoned += OnFollowerSummoned;
+            fight.ItemPlayed += OnItemPlayed;
+            fight.Refused += Explain;
         }
     }
 
-    /// <summary>Whether there is mana for the cost; when there is not, the mana display warns and says so.</summary>
-    private bool CanPay(int cost)
+    private void OnFollowerSummoned(FollowerData data)
     {
-        if (Game.Mana >= cost)
+        _summoned = true;
+        ShowGuide(false);
+        if (Hand.FollowerCards.FirstOrDefault(c => c.Data == data) is { } card)
         {
-            return true;
+            UseCard(card);
         }
+    }
 
-        TipManaNotEnough();
-        Root.Toast.Show("法力不足");
-        return false;
+    private void OnItemPlayed(ItemData item)
+    {
+        if (Hand.ItemCards.FirstOrDefault(c => c.Data == item) is { } card)
+        {
+            UseCard(card);
+        }
     }
 
     private void AskForAd()
@@ -433,13 +478,20 @@ public sealed class GameUI : Component, IClosablePage
         }
     }
 
-    private void SetPaused(bool paused)
-    {
-        _pauseMask.SetActive(paused);
-        World.Clock.TimeScale = paused ? 0 : 1;
-    }
+    /// <summary>The pause cover holds the game still while it is shown (its template says so).</summary>
+    private void SetPaused(bool paused) => _pauseMask.SetActive(paused);
 
-    private void SetSpeedBtn(bool fast) => World.Clock.TimeScale = fast ? FastTimeScale : 1;
+    private void SetSpeedBtn(bool fast)
+    {
+        if (fast)
+        {
+            HoldTimeScale(FastTimeScale, SpeedPurpose);
+        }
+        else
+        {
+            ReleaseTimeScale(SpeedPurpose);
+        }
+    }
 
     private readonly record struct Counters(
         float Mana,

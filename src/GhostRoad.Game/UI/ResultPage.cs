@@ -6,7 +6,7 @@ using GhostRoad.Game.References;
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The end of an outing: says whether it was won or lost and holds the game still until "BackBtn" takes the player
+/// The end of an outing: says whether it was won or lost and (through its template) holds the game still until "BackBtn" takes the player
 /// back to the hub. Placeholder for the settlement: nothing of the outing is credited or taken from the save yet,
 /// and the page says so.
 /// </summary>
@@ -24,13 +24,12 @@ public sealed class ResultPage : Component
         _lose.SetActive(!isWin);
     }
 
-    /// <summary>Back to the hub: the car is discarded and the game runs at normal speed again.</summary>
+    /// <summary>Back to the hub: the car is discarded, and the page with its hold on the game goes.</summary>
     public void Back()
     {
         var game = MainController.Instance!.GameManager;
         game.ChangeToMainSceneObject();
         game.DiscardCar();
-        World.Clock.TimeScale = 1;
         Object.Destroy();
     }
 
@@ -41,7 +40,4 @@ public sealed class ResultPage : Component
         _lose = rc.GetObject<SceneObject>("Lose") ?? throw new InvalidOperationException("ResultPage has no 'Lose'");
         rc.GetPart<Button>("BackBtn").OnClick += Back;
     }
-
-    /// <summary>The outing is over: nothing moves behind the page.</summary>
-    protected override void Update() => World.Clock.TimeScale = 0;
 }

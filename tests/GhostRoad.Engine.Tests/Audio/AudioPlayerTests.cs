@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Audio;
 using static GhostRoad.Engine.Tests.Audio.AudioFixture;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Audio;
 
@@ -75,6 +76,7 @@ public class AudioPlayerTests
 
         Assert.Empty(output.Players);
         Assert.Equal(0f, player.Length);
+        LoggedErrors.Expect("there is no clip named 'Thunder'");
         Assert.Equal("AudioPlayer on 'Sound': there is no clip named 'Thunder' in content/audio", Assert.Single(log.Errors));
     }
 

@@ -19,7 +19,7 @@ public class RigidbodyMotionTests
         var car = scene.Place("car", 1, 4);
         var body = scene.Body(car, velocity: new Vector2(vx, vy));
         scene.Box(car, 1, 0.5f);
-        scene.World.Clock.TimeScale = timeScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", timeScale);
 
         var before = scene.FixedSteps;
         scene.Frames(frames);

@@ -62,7 +62,7 @@ public class TriggerCallbackTests
         var unit = scene.Place("unit", 0.2f, 2);
         scene.Body(unit);
         scene.Circle(unit, 0.4f);
-        scene.World.Clock.TimeScale = timeScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", timeScale);
 
         var before = scene.FixedSteps;
         scene.Frames(40, frameDelta);
@@ -90,11 +90,11 @@ public class TriggerCallbackTests
 
         scene.Frames(10);
         var staysBeforePause = padLog.Of("stay").Count;
-        scene.World.Clock.TimeScale = 0;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", 0);
         scene.Frames(30);
         Assert.Equal(staysBeforePause, padLog.Of("stay").Count);
 
-        scene.World.Clock.TimeScale = 1;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", 1);
         scene.Frames(10);
         Assert.Single(padLog.Of("enter"));
         Assert.Equal(padLog.StepsOf("stay"), Enumerable.Range(padLog.StepsOf("enter")[0], padLog.Of("stay").Count));

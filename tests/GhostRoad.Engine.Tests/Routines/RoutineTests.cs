@@ -2,6 +2,7 @@ using System.Collections;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Routines;
 
@@ -15,7 +16,7 @@ public class RoutineTests
     {
         var (world, _) = TestWorld.Create();
         var owner = world.CreateObject("O").AddComponent<Owner>();
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
         var done = false;
         owner.StartRoutine(Body(Wait.Seconds(1f), () => done = true));
 
@@ -30,7 +31,7 @@ public class RoutineTests
     {
         var (world, _) = TestWorld.Create();
         var owner = world.CreateObject("O").AddComponent<Owner>();
-        world.Clock.TimeScale = 0;
+        world.Clock.Holds.Hold(world.Clock, "test", 0);
         bool game = false, real = false;
         owner.StartRoutine(Body(Wait.Seconds(0.5f), () => game = true));
         owner.StartRoutine(Body(Wait.RealSeconds(0.5f), () => real = true));
@@ -187,14 +188,14 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_logged_and_stopped()
     {
-        var (world, log) = TestWorld.Create();
+        LoggedErrors.Expect("A routine of Owner on 'O' failed");
+        var (world, _) = TestWorld.Create();
         var owner = world.CreateObject("O").AddComponent<Owner>();
         var routine = owner.StartRoutine(Failing());
 
         Step(world, 1);
 
         Assert.True(routine.IsDone);
-        Assert.Contains(log.Errors, e => e.Contains("A routine of Owner on 'O' failed"));
     }
 
     private static void Step(World world, int frames)

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Scene;
 
@@ -85,7 +86,7 @@ public class LifecycleTests
         var (world, _) = TestWorld.Create();
         var recorder = world.CreateObject("A").AddComponent(new Recorder());
         world.Step(0);
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
 
         for (var i = 0; i < frames; i++)
         {
@@ -98,14 +99,14 @@ public class LifecycleTests
     [Fact]
     public void A_failing_step_is_logged_and_the_frame_goes_on()
     {
-        var (world, log) = TestWorld.Create();
+        LoggedErrors.Expect("Thrower on 'Bad' failed in its per-frame step");
+        var (world, _) = TestWorld.Create();
         world.CreateObject("Bad").AddComponent<Thrower>();
         var recorder = world.CreateObject("Good").AddComponent(new Recorder());
 
         world.Step(1 / 60f);
 
         Assert.Equal(1, recorder.Updates);
-        Assert.Contains(log.Errors, e => e.Contains("Thrower on 'Bad' failed in its per-frame step"));
     }
 
     private sealed class Spawner : Component

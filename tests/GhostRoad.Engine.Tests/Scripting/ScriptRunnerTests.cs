@@ -117,7 +117,7 @@ public class ScriptRunnerTests
     public void A_wait_lets_its_seconds_of_game_time_pass_whatever_the_time_scale(float timeScale, int frames)
     {
         using var screen = new ScriptFixture();
-        screen.World.Clock.TimeScale = timeScale;
+        screen.World.Clock.Holds.Hold(screen, "test", timeScale);
         var start = screen.World.Clock.Time;
 
         Assert.Equal(0, screen.Run("wait 1"));
@@ -130,11 +130,12 @@ public class ScriptRunnerTests
     public void A_wait_while_the_game_stands_still_fails_instead_of_hanging()
     {
         using var screen = new ScriptFixture();
-        screen.World.Clock.TimeScale = 0;
+        screen.World.Clock.Holds.Hold(screen, "test", 0);
 
         Assert.Equal(1, screen.Run("wait 2"));
 
-        Assert.Contains("only 0 of 2 s of game time passed in 25 s of play: the game stands still or runs slow (time scale 0)", screen.Errors.ToString());
+        Assert.Contains("only 0 of 2 s of game time passed in 25 s of play: the game stands still or runs slow (time scale 0, held by ", screen.Errors.ToString());
+        Assert.Contains(" test: 0)", screen.Errors.ToString());
     }
 
     [Theory]
@@ -201,7 +202,7 @@ public class ScriptRunnerTests
     public void A_dump_holds_the_scene_the_time_scale_and_each_page_with_its_texts_and_buttons_bottom_first()
     {
         using var screen = new ScriptFixture { Scene = "Road" };
-        screen.World.Clock.TimeScale = 0.2f;
+        screen.World.Clock.Holds.Hold(screen, "test", 0.2f);
         var main = screen.Page("MainPage");
         screen.Text(screen.Element(main, "Title", 540, 300, 600, 100), "Text", "<color=red>夜行</color>驿站");
         screen.Button(main, "DepartBtn", "出发", 540, 1500).Part.Interactable = false;

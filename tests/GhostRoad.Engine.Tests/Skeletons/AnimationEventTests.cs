@@ -21,7 +21,7 @@ public class AnimationEventTests
         var scene = new SkeletonScene();
         scene.State.GetTrack(0).TimeScale = trackRate;
         scene.Skeleton.TimeScale = overall;
-        scene.World.Clock.TimeScale = gameScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", gameScale);
         var frame = 0;
         var fired = new List<string>();
         scene.State.Event += (_, e) => fired.Add($"{e.Name}@{frame}");

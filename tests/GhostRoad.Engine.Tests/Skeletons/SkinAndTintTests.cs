@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostRoad.Engine.Mathematics;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Skeletons;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Skeletons;
 
@@ -33,13 +34,13 @@ public class SkinAndTintTests
     [Fact]
     public void An_unknown_skin_is_logged_and_changes_nothing()
     {
+        LoggedErrors.Expect("no skin 'blue'");
         var scene = new SkeletonScene();
         scene.Skeleton.SetSkin("red");
 
         Assert.False(scene.Skeleton.SetSkin("blue"));
 
         Assert.Equal("body_red", Drawn(scene)[0].Picture);
-        Assert.Contains(scene.Log.Errors, line => line.Contains("no skin 'blue'"));
     }
 
     [Fact]
@@ -123,12 +124,13 @@ public class SkinAndTintTests
     [Fact]
     public void A_skeleton_of_an_unknown_rig_is_logged_and_draws_nothing()
     {
+        LoggedErrors.Expect("names 'dragon', which is not a skeleton of the content");
+        LoggedErrors.Expect("skeleton 'dragon' () has no animation 'walk'");
         var scene = new SkeletonScene();
         var other = scene.World.CreateObject("Stray").AddComponent(new SkeletonAnimation { SkeletonName = "dragon" });
 
         Assert.Empty(other.Skeleton.Bones);
         Assert.True(other.State.SetAnimation(0, "walk", true).IsDone);
-        Assert.Contains(scene.Log.Errors, line => line.Contains("'dragon'"));
         Assert.Equal(2, scene.Host.Render().Commands.Count); // the test rig's two slots only
     }
 

@@ -1,3 +1,5 @@
+using GhostRoad.Tests.Shared;
+
 namespace GhostRoad.Engine.Tests.Skeletons;
 
 public class TrackNoticeOrderTests
@@ -79,6 +81,7 @@ public class TrackNoticeOrderTests
     [Fact]
     public void A_failing_listener_is_logged_and_the_others_are_still_told()
     {
+        LoggedErrors.Expect("listener broke");
         var scene = new SkeletonScene();
         scene.State.Start += _ => throw new InvalidOperationException("listener broke");
         var notices = scene.RecordNotices();
@@ -87,6 +90,5 @@ public class TrackNoticeOrderTests
         scene.Step(16);
 
         Assert.Equal(new[] { "Start raise", "Complete raise" }, notices);
-        Assert.Contains(scene.Log.Errors, line => line.Contains("listener broke"));
     }
 }

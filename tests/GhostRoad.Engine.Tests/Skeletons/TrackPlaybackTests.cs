@@ -1,3 +1,5 @@
+using GhostRoad.Tests.Shared;
+
 namespace GhostRoad.Engine.Tests.Skeletons;
 
 public class TrackPlaybackTests
@@ -77,6 +79,7 @@ public class TrackPlaybackTests
     [Fact]
     public void An_animation_the_rig_lacks_is_logged_leaves_the_track_alone_and_is_done_at_once()
     {
+        LoggedErrors.Expect("no animation 'dance'");
         var scene = new SkeletonScene();
         var playing = scene.State.SetAnimation(0, "loop", true);
 
@@ -84,7 +87,6 @@ public class TrackPlaybackTests
 
         Assert.True(missing.IsDone);
         Assert.Same(playing, scene.State.GetCurrent(0));
-        Assert.Contains(scene.Log.Errors, line => line.Contains("no animation 'dance'"));
     }
 
     [Theory]
@@ -99,7 +101,7 @@ public class TrackPlaybackTests
         var scene = new SkeletonScene();
         scene.State.GetTrack(0).TimeScale = trackRate;
         scene.Skeleton.TimeScale = overall;
-        scene.World.Clock.TimeScale = gameScale;
+        scene.World.Clock.Holds.Hold(scene.World.Clock, "test", gameScale);
         scene.State.SetAnimation(0, "raise", false);
 
         scene.Step(frames);

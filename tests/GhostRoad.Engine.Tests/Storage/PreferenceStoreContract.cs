@@ -111,6 +111,42 @@ public abstract class PreferenceStoreContract
     }
 
     [Fact]
+    public void A_write_of_several_changes_saves_them_all_in_order()
+    {
+        var store = CreateStore();
+        store.SetInt("gone", 1);
+        store.SetString("kind", "a text first");
+
+        store.Write(
+        [
+            PreferenceChange.Int("coins", 1),
+            PreferenceChange.Text("name", "阿明"),
+            PreferenceChange.Delete("gone"),
+            PreferenceChange.Int("kind", 4),
+            PreferenceChange.Int("coins", 2),
+        ]);
+
+        CheckNowAndAfterRestart(store, s =>
+        {
+            Assert.Equal(["coins", "kind", "name"], s.Keys);
+            Assert.Equal(2, s.GetInt("coins"));
+            Assert.Equal("阿明", s.GetString("name"));
+            Assert.Equal((4, "none"), (s.GetInt("kind"), s.GetString("kind", "none")));
+        });
+    }
+
+    [Fact]
+    public void A_write_holding_a_null_change_is_refused_before_anything_changes()
+    {
+        var store = CreateStore();
+        store.SetInt("coins", 1);
+
+        Assert.Throws<ArgumentException>(() => store.Write([PreferenceChange.Int("coins", 2), null!]));
+
+        CheckNowAndAfterRestart(store, s => Assert.Equal(1, s.GetInt("coins")));
+    }
+
+    [Fact]
     public void A_store_that_was_only_read_keeps_every_value()
     {
         var store = CreateStore();

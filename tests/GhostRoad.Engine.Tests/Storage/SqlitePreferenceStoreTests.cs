@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Engine.Tests.Storage;
 
@@ -42,12 +43,13 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
 
     public static TheoryData<string> UnreadableFiles => new(UnreadableFileWriters.Keys);
 
-    public static TheoryData<string> Writes => new() { "set an int", "set a text", "delete" };
+    public static TheoryData<string> Writes => new() { "set an int", "set a text", "delete", "write several keys" };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
     public void An_unreadable_file_is_kept_aside_unchanged_and_a_fresh_store_opens(string kind)
     {
+        LoggedErrors.Expect($"Preference store {StorePath} could not be read");
         UnreadableFileWriters[kind](StorePath);
         var before = new[] { "", "-wal", "-shm" }.Where(s => File.Exists(StorePath + s)).ToDictionary(s => s, s => File.ReadAllBytes(StorePath + s));
 
@@ -80,6 +82,8 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     public void A_second_unreadable_file_in_the_same_second_gets_a_name_of_its_own()
     {
         byte[] first = [1, 2, 3], second = [4, 5, 6];
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName)} and started a fresh store");
+        LoggedErrors.Expect($"kept it as {Folder.File(SetAsideName + "-2")} and started a fresh store");
         File.WriteAllBytes(StorePath, first);
         Open(StorePath).Store.Dispose();
         File.WriteAllBytes(StorePath, second);
@@ -129,7 +133,7 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
 
             var error = Assert.Throws<PreferenceWriteException>(() => Write(store, write));
 
-            Assert.Equal("coins", error.Key);
+            Assert.Equal("coins", error.Keys[0]);
             Assert.Equal(StorePath, error.FilePath);
             Assert.Contains("coins", error.Message);
             Assert.Contains(StorePath, error.Message);
@@ -139,6 +143,50 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
         AssertOldValues(Open(StorePath).Store);
         Write(store, write);
         Assert.NotEqual(1, store.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_write_refused_part_way_through_saves_none_of_its_changes()
+    {
+        var store = Open(StorePath).Store;
+        store.SetInt("coins", 1);
+        store.SetString("name", "old");
+
+        // The file itself refuses the third change, after the first two went through inside the transaction.
+        Sql(StorePath, "CREATE TRIGGER refuse BEFORE INSERT ON preferences WHEN NEW.key = 'extra' BEGIN SELECT RAISE(ABORT, 'refused'); END");
+        var error = Assert.Throws<PreferenceWriteException>(() =>
+            store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "new"), PreferenceChange.Int("extra", 3)]));
+
+        Assert.Equal(["coins", "name", "extra"], error.Keys);
+        Assert.Contains("refused", error.Message);
+        AssertOldValues(store);
+        AssertOldValues(Open(StorePath).Store);
+    }
+
+    [Fact]
+    public void A_retrying_store_on_a_locked_file_keeps_the_write_waiting_and_saves_it_once_the_file_is_free()
+    {
+        LoggedErrors.Expect("database is locked");
+        var file = Open(StorePath).Store;
+        file.SetInt("coins", 1);
+        var store = new RetryingPreferenceStore(file, Log);
+
+        using (var holder = Connect(StorePath))
+        {
+            Execute(holder, "BEGIN EXCLUSIVE");
+            store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "新")]);
+
+            Assert.True(store.IsPending);
+            Assert.Equal((2, "新"), (store.GetInt("coins"), store.GetString("name")));
+            Assert.Equal(1, file.GetInt("coins"));
+            Assert.False(store.Retry());
+        }
+
+        Assert.Contains(StorePath, Assert.Single(LogLines.Errors));
+        Assert.True(store.Retry());
+        file.Dispose();
+        var reopened = Open(StorePath).Store;
+        Assert.Equal((2, "新"), (reopened.GetInt("coins"), reopened.GetString("name")));
     }
 
     [Fact]
@@ -222,6 +270,9 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
                 break;
             case "delete":
                 store.DeleteKey("coins");
+                break;
+            case "write several keys":
+                store.Write([PreferenceChange.Int("coins", 2), PreferenceChange.Text("name", "new"), PreferenceChange.Int("extra", 3)]);
                 break;
         }
     }

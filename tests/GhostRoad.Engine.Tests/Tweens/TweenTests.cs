@@ -33,7 +33,7 @@ public class TweenTests
     {
         var (world, _) = TestWorld.Create();
         var value = 0f;
-        world.Clock.TimeScale = scale;
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
         var tween = world.Tweens.Number(null, 0, 1, 1f, v => value = v).SetEase(Ease.Linear).SetRealTime(realTime);
 
         Step(world, 60);
@@ -125,6 +125,63 @@ public class TweenTests
 
         Assert.Equal(new Vector3(2, 3, 0), o.LocalPosition);
         Assert.Equal(new GhostRoad.Engine.Mathematics.Color(1, 0, 0, 0), image.Color);
+    }
+
+    [Fact]
+    public void A_delayed_tween_leaves_its_target_alone_until_the_delay_is_over_and_then_starts_from_where_it_stands()
+    {
+        var (world, _) = TestWorld.Create();
+        var o = world.CreateObject("O");
+        var frame = 0;
+        var completedAt = -1;
+        var tween = o.LocalMoveTo(new Vector3(10, 0, 0), 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => completedAt = frame);
+        void StepTo(int last)
+        {
+            while (frame < last)
+            {
+                frame++;
+                world.Step(1 / 60f);
+            }
+        }
+
+        StepTo(15);
+        var heldAt = o.LocalPosition.X;
+        o.LocalPosition = new Vector3(2, 0, 0);
+        StepTo(45);
+        var halfway = o.LocalPosition.X;
+        StepTo(90);
+
+        Assert.Equal(0f, heldAt);
+        Assert.Equal(6f, halfway, 3);
+        Assert.Equal(60, completedAt);
+        Assert.Equal(new Vector3(10, 0, 0), o.LocalPosition);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1, 1f, false, 30, 60)]
+    [InlineData(0f, 0.5f, 1, 1f, false, 1, 30)]
+    [InlineData(-1f, 0.5f, 1, 1f, false, 1, 30)] // a delay below 0 is none
+    [InlineData(0.5f, 0.25f, 2, 1f, false, 30, 60)] // the delay comes once, before the first pass
+    [InlineData(0.5f, 0.5f, 1, 0.5f, false, 60, 120)] // game time stretches the delay too
+    [InlineData(0.5f, 0.5f, 1, 0f, true, 30, 60)] // real time runs through a pause
+    public void The_delay_runs_on_the_tweens_own_clock_before_the_first_value_is_written(
+        float delay, float duration, int loops, float scale, bool realTime, int firstFrame, int completeFrame)
+    {
+        var (world, _) = TestWorld.Create();
+        world.Clock.Holds.Hold(world.Clock, "test", scale);
+        var written = new List<int>();
+        var completed = -1;
+        var frame = 0;
+        world.Tweens.Number(null, 0, 1, duration, _ => written.Add(frame))
+            .SetLoops(loops).SetDelay(delay).SetRealTime(realTime).OnComplete(() => completed = frame);
+
+        for (frame = 1; frame <= completeFrame + 10; frame++)
+        {
+            world.Step(1 / 60f);
+        }
+
+        Assert.Equal((firstFrame, completeFrame), (written.FirstOrDefault(), completed));
     }
 
     private static void Step(World world, int frames)

@@ -72,7 +72,7 @@ public class AdManagerScenarioTests
     public void A_video_watched_to_the_end_gives_exactly_one_reward_in_the_frame_after_the_event(float timeScale)
     {
         var ad = AdGame.Boot();
-        ad.Game.World.Clock.TimeScale = timeScale;
+        ad.Game.World.Clock.Holds.Hold(ad.Game.World.Clock, "test", timeScale);
         var rewards = new List<long>();
 
         ad.Ads.ShowRewardAd(ad.Reward(rewards));

@@ -12,7 +12,7 @@ public class AdVideoPageScenarioTests
     public void The_video_counts_down_on_real_time_with_its_progress_bar_while_the_game_is_paused()
     {
         var ad = AdGame.Boot();
-        ad.Game.World.Clock.TimeScale = 0;
+        ad.Game.World.Clock.Holds.Hold(ad.Game.World.Clock, "test", 0);
         ad.Ads.ShowRewardAd(() => { });
         var host = ad.Game.Host;
         var fill = host.Find("AdVideoPage/ProgressBar/Fill").GetComponent<Image>()!;

@@ -68,11 +68,11 @@ public class AudioManagerScenarioTests
         Assert.True(player.IsPlaying);
         var length = player.Clip.Duration;
 
-        a.Game.World.Clock.TimeScale = 0;
+        a.Game.World.Clock.Holds.Hold(a.Game.World.Clock, "test", 0);
         a.Game.Host.StepSeconds(length + 1);
         Assert.True(copy.IsAlive);
 
-        a.Game.World.Clock.TimeScale = 1;
+        a.Game.World.Clock.Holds.Hold(a.Game.World.Clock, "test", 1);
         a.Game.Host.StepSeconds(length - 0.05f);
         Assert.True(copy.IsAlive);
         a.Game.Host.StepSeconds(0.1f);

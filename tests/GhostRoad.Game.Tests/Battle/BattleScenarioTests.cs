@@ -46,7 +46,7 @@ public class BattleScenarioTests
         run.Manager.Mana = 100;
         foreach (var card in run.Ui.Hand.FollowerCards.ToList())
         {
-            run.Ui.CallCard(run.Fight, card);
+            run.Fight.SummonFromRun(card.Data, null, free: true);
         }
 
         run.PlayUntil(() => run.Result != null, "the result page", 60);
@@ -67,6 +67,7 @@ public class BattleScenarioTests
     public void A_destroyed_car_loses_the_outing_and_the_enemy_stays_on_the_field()
     {
         var run = BattleRun.SetOut(Starters());
+        var hubView = run.Manager.MainCamera.OrthographicSize;
         run.DriveToBattle();
         run.Manager.Player!.Health = 1;
 
@@ -83,6 +84,7 @@ public class BattleScenarioTests
         Assert.Null(run.Manager.Player);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
         Assert.True(run.Road.Game.Host.IsVisible("Canvas/MainPage"));
+        Assert.Equal(hubView, run.Manager.MainCamera.OrthographicSize);
     }
 
     [Theory]
@@ -111,6 +113,65 @@ public class BattleScenarioTests
         Assert.Equal(calls, called.Count);
         Assert.Equal(bossWave, called[^1].StrengthType == StrengthType.Boss);
         Assert.All(called.SkipLast(1), d => Assert.NotEqual(StrengthType.Boss, d.StrengthType));
+    }
+
+    [Fact]
+    public void The_first_enemy_comes_2_1_s_into_the_battle_and_each_next_one_2_5_s_after_the_last()
+    {
+        var run = BattleRun.SetOut(Starters(), stage: 6);
+        run.DriveToBattle();
+        var clock = run.Road.Game.World.Clock;
+        var start = clock.Time;
+        var calls = new List<double>();
+
+        run.PlayUntil(
+            () =>
+            {
+                if (run.Fight.GetEnemyFollowerCount() > calls.Count)
+                {
+                    calls.Add(Math.Round(clock.Time - start, 2));
+                }
+
+                return calls.Count == 3;
+            },
+            "three enemies",
+            10);
+
+        Assert.Equal(new[] { 2.1, 4.6, 7.1 }, calls);
+    }
+
+    [Theory]
+    [InlineData(StageDifficulty.Edge)]
+    [InlineData(StageDifficulty.Central)]
+    [InlineData(StageDifficulty.Deep)]
+    [InlineData(StageDifficulty.Core)]
+    public void The_boss_has_one_and_a_half_times_k_its_kinds_attack_and_twice_k_its_health_cut_to_whole_numbers(StageDifficulty difficulty)
+    {
+        var run = BattleRun.SetOut(Starters(), difficulty: difficulty, beforeSettingOut: () => TableEdits.WithWaves(1, 1));
+        run.DriveToBattle();
+        FollowerData? boss = null;
+
+        // The boss is read the frame it is called, before any ability of its own has acted.
+        run.PlayUntil(
+            () =>
+            {
+                boss = run.Fight.EnemyFollowers.Select(f => f.Data).FirstOrDefault(d => d.StrengthType == StrengthType.Boss);
+                if (boss == null)
+                {
+                    run.ClearEnemies();
+                }
+
+                return boss != null;
+            },
+            "the boss",
+            30);
+
+        var stage = run.Root.ConfigManager.StageConfigs.Get(1)!;
+        var kind = run.Root.ConfigManager.FollowerConfigs.Get(stage.Enemies.Max(e => e.FollowerId))!;
+        var k = stage.DifficultyIncreases.Single(d => d.Difficulty == difficulty).K;
+        var health = (int)(2f * k * kind.MaxHealth);
+        Assert.Equal(((int)(1.5f * k * kind.Attack), health, health), (boss!.Attack, boss.Health, boss.MaxHealth));
+        Assert.Equal(kind.Id, boss.Id);
     }
 
     [Fact]
@@ -225,6 +286,63 @@ public class BattleScenarioTests
     {
         data.IsPlayer = false;
         return data;
+    }
+
+    [Fact]
+    public void Units_bunched_on_one_spot_show_their_overhead_numbers_stacked_apart()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var spot = new System.Numerics.Vector2(run.Manager.Player!.Object.Position.X + 4, 3);
+        var units = Enumerable.Range(0, 4).Select(_ => run.Fight.PlayerCallFollower(BattleRun.Follower(6), spot)).ToList();
+        foreach (var unit in units)
+        {
+            unit.Enabled = false;
+        }
+
+        run.Road.Game.Host.StepSeconds(1);
+
+        var boxes = units.Select(u => u.Overhead!.Object.GetComponentsInChildren<Engine.Ui.UiRect>(false).First(r => r.Name == "Stats").WorldRect).ToList();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.True(boxes[i].Intersect(boxes[j]).IsEmpty, $"the numbers of units {i} and {j} overlap: {boxes[i]} and {boxes[j]}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_ground_below_the_road_reaches_past_the_bottom_of_the_battles_wider_view()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        run.Road.Game.Host.StepSeconds(1.5f);
+
+        var camera = run.Manager.MainCamera;
+        var ground = run.Road.Game.Host.Find("RoadBackground/Field/Tile0");
+        var sprite = ground.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        var bottom = ground.Position.Y - (sprite.Size.Y * sprite.Pivot.Y);
+        Assert.Equal(FightManager.FieldCameraSize, camera.OrthographicSize, 2);
+        Assert.True(bottom <= camera.Object.Position.Y - camera.OrthographicSize, $"the ground ends at {bottom}, above the view's bottom");
+    }
+
+    [Fact]
+    public void The_ability_tips_of_a_battle_end_with_it()
+    {
+        var run = BattleRun.SetOut(Starters());
+        run.DriveToBattle();
+        var toast = run.Root.Toast;
+        toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Grow, AbilityType.Split });
+        run.Road.Game.Host.Step(2);
+        Assert.True(toast.IsAbilityTipShow);
+
+        run.Fight.FightOver(true);
+        run.Road.Game.Host.Step(2);
+
+        Assert.False(toast.IsAbilityTipShow);
+        Assert.Empty(toast.NeedShowAbilityTip);
+        Assert.False(run.Road.Game.Host.IsVisible("AbilityTipItem"));
     }
 
     [Fact]

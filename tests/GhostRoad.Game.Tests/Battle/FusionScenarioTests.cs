@@ -1,6 +1,7 @@
 using System.Numerics;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Tests.Configs;
 using GhostRoad.Game.Tests.Support;
 
 namespace GhostRoad.Game.Tests.Battle;
@@ -14,9 +15,11 @@ public class FusionScenarioTests
         var (run, line) = Fused();
         var fused = run.Fight.PlayerFollowers.Single();
 
+        var own = ShippedTables.Tables.FollowerConfigs.Get(FightManager.FusedKind)!;
         Assert.Equal(FightManager.FusedKind, fused.Data.Id);
-        Assert.Equal(line.Sum(d => d.Attack), fused.Data.Attack);
-        Assert.Equal(line.Sum(d => d.MaxHealth), fused.Data.MaxHealth);
+        Assert.Equal(own.Attack + line.Sum(d => d.Attack), fused.Data.Attack);
+        Assert.Equal(own.MaxHealth + line.Sum(d => d.MaxHealth), fused.Data.MaxHealth);
+        Assert.Equal(own.MaxHealth + line.Sum(d => d.Health), fused.Data.Health);
         Assert.All(line, d => Assert.Null(run.Fight.GetFollower(d)));
 
         var attacks = line.Select(d => d.Attack).ToList();

@@ -10,11 +10,16 @@ public class HandScenarioTests
 {
     private static List<FollowerData> Kinds(params int[] ids) => ids.Select(id => BattleRun.Follower(id)).ToList();
 
-    [Fact]
-    public void A_line_up_of_four_is_dealt_whole_in_order_and_an_outing_without_items_has_no_item_card()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_line_up_of_four_is_dealt_whole_in_order_and_an_outing_without_items_has_no_item_card(int seed)
     {
         var line = Kinds(101, 102, 103, 104);
-        var run = BattleRun.SetOut(line);
+        var run = BattleRun.SetOut(line, seed: seed);
 
         Assert.Equal(line, run.Ui.Hand.FollowerCards.Select(c => c.Data));
         Assert.Empty(run.Ui.Hand.ItemCards);

@@ -127,6 +127,33 @@ public class PlacementScenarioTests
         Assert.Equal(scale, mana.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, 0f, true)]
+    [InlineData(true, -0.05f, false)]
+    [InlineData(false, 0f, true)]
+    [InlineData(false, -0.05f, false)]
+    public void A_card_is_played_with_mana_equal_to_its_cost_and_refused_with_a_little_less(bool followerCard, float beyondCost, bool played)
+    {
+        var run = InBattle(out var area, item: 1);
+        var (card, cost) = followerCard
+            ? (run.Ui.Hand.FollowerCards[0].Object, run.Ui.Hand.FollowerCards[0].Data.Cost)
+            : (run.Ui.Hand.ItemCards[0].Object, run.Ui.Hand.ItemCards[0].Data.Cost);
+        run.Manager.Mana = cost + beyondCost;
+
+        run.Drag(card, run.CanvasPointOf(area.Position + new Vector3(1.5f, 0.5f, 0)));
+
+        Assert.Equal(played, card.IsDestroyed);
+        if (played)
+        {
+            Assert.InRange(run.Manager.Mana, 0, 0.01f);
+        }
+        else
+        {
+            Assert.Equal("法力不足", run.LastToast);
+            Assert.InRange(run.Manager.Mana, cost + beyondCost, cost + beyondCost + 0.01f);
+        }
+    }
+
     [Fact]
     public void A_player_unit_dying_summons_both_anger_cards_of_the_hand_for_free()
     {
@@ -147,6 +174,65 @@ public class PlacementScenarioTests
         Assert.NotNull(run.Fight.GetFollower(line[2]));
         Assert.Equal(new[] { line[0] }, run.Ui.Hand.FollowerCards.Select(c => c.Data));
         Assert.Equal(new[] { line[0] }, run.Manager.CurFollowerData);
+    }
+
+    [Theory]
+    [InlineData("field", "召唤数量已达上限")]
+    [InlineData("mana", "法力不足")]
+    [InlineData("over", "战斗已经结束")]
+    public void A_drop_in_the_call_area_that_the_fight_refuses_says_why_and_changes_nothing(string meanwhile, string told)
+    {
+        var run = InBattle(out var area);
+        var card = run.Ui.Hand.FollowerCards[0];
+        var drop = run.CanvasPointOf(area.Position + new Vector3(1.5f, 0.5f, 0));
+        var units = 0;
+
+        run.Drag(card.Object, drop, () =>
+        {
+            switch (meanwhile)
+            {
+                case "field":
+                    for (var i = run.Fight.GetPlayerFollowerCount(); i < run.Root.ConfigManager.BasicConfig.MaxFollower; i++)
+                    {
+                        run.Fight.PlayerCallFollower(BattleRun.Follower(6));
+                    }
+
+                    break;
+                case "mana":
+                    run.Manager.Mana = card.Data.Cost - 0.5f;
+                    break;
+                case "over":
+                    run.Manager.IsFighting = false;
+                    break;
+            }
+
+            units = run.Fight.GetPlayerFollowerCount();
+        });
+
+        Assert.Equal(told, run.LastToast);
+        Assert.Equal(units, run.Fight.GetPlayerFollowerCount());
+        Assert.Null(run.Fight.GetFollower(card.Data));
+        Assert.Contains(card, run.Ui.Hand.FollowerCards);
+        Assert.Contains(card.Data, run.Manager.CurFollowerData);
+    }
+
+    [Fact]
+    public void An_item_let_go_after_the_battle_has_ended_costs_nothing_and_says_so()
+    {
+        var run = InBattle(out var area, item: 1, useType: ItemUseType.Any);
+        var card = run.Ui.Hand.ItemCards.Single();
+        var mana = 0f;
+
+        run.Drag(card.Object, run.CanvasPointOf(area.Position), () =>
+        {
+            run.Manager.IsFighting = false;
+            mana = run.Manager.Mana;
+        });
+
+        Assert.Equal("战斗已经结束", run.LastToast);
+        Assert.Equal(mana, run.Manager.Mana);
+        Assert.Contains(card.Data, run.Manager.CurItemData);
+        Assert.DoesNotContain(run.Fight.BulletContent.Children, c => c.IsAlive && c.GetComponent<Item>() != null);
     }
 
     /// <summary>An outing in its first battle with plenty of mana; the call area is where the field says.</summary>

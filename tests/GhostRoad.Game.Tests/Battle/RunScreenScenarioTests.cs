@@ -73,7 +73,7 @@ public class RunScreenScenarioTests
         Assert.True(host.IsVisible("GameUI/FightTip"));
 
         var card = run.Ui.Hand.FollowerCards[0];
-        run.Ui.CallCard(run.Fight, card);
+        run.Fight.SummonFromRun(card.Data, null, free: true);
         host.Step();
         Assert.False(host.IsVisible("GameUI/FightTip"));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using GhostRoad.Engine.Platform;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Tests.Support;
 
@@ -45,6 +47,31 @@ public class UnitsBulletScenarioTests
         field.RunUntil(() => hits.Count >= 8, "8 hits", 20);
 
         Assert.All(hits, damage => Assert.Equal(3 * factor, damage));
+    }
+
+    [Theory]
+    [InlineData(1, "0.01", true)]
+    [InlineData(1, "0", false)]
+    [InlineData(53, "0.53", true)]
+    [InlineData(53, "0.52", false)]
+    [InlineData(59, "0.59", true)]
+    [InlineData(59, "0.58", false)]
+    [InlineData(100, "1", true)]
+    [InlineData(100, "0.99", false)]
+    public void A_hit_is_critical_when_the_chance_in_percent_reaches_the_draw_from_1_to_100(int draw, string critical, bool doubled)
+    {
+        var field = UnitsField.Open();
+        var chance = float.Parse(critical, CultureInfo.InvariantCulture);
+        UnitsField.Frozen(field.Spawn(1, isPlayer: true, 0, tune: d => (d.Attack, d.Critical) = (3, chance)));
+        var target = field.Dummy(isPlayer: false, 1.5f);
+        field.RunUntil(() => field.Bullets().Any(), "the shot");
+
+        // The hit's roll is the first draw after the shot leaves.
+        var seed = Enumerable.Range(1, 100_000).First(s => new GameRandom(s).Range(1, 101) == draw);
+        field.World.Services.Random.Reseed(seed);
+        field.RunUntil(() => target.Data.Health < 1000, "the hit");
+
+        Assert.Equal(1000 - (doubled ? 6 : 3), target.Data.Health);
     }
 
     [Fact]
@@ -97,6 +124,21 @@ public class UnitsBulletScenarioTests
         Assert.Equal(0, field.Fight.EnemyTownHealth);
         Assert.True(field.Fight.IsOver);
         Assert.False(field.Town.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(6, 1, false)]
+    public void The_town_falls_to_a_hit_that_takes_it_to_exactly_0_and_stands_with_1_left(float health, float left, bool falls)
+    {
+        var field = UnitsField.Open();
+        field.PlaceTown(1.5f);
+        field.Fight.EnemyTownHealth = health;
+        UnitsField.Frozen(field.Spawn(1, isPlayer: true, 0, tune: d => (d.Attack, d.Critical) = (5, 0)));
+
+        field.RunUntil(() => field.Fight.EnemyTownHealth < health, "the town hit");
+
+        Assert.Equal((left, falls, !falls), (field.Fight.EnemyTownHealth, field.Fight.IsOver, field.Town.Object.ActiveSelf));
     }
 
     [Fact]

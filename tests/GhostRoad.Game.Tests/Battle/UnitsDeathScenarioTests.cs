@@ -19,6 +19,9 @@ public class UnitsDeathScenarioTests
         var deaths = 0;
         unit.OnDeath += () => deaths++;
         field.Step();
+
+        // Spirit already held this outing, which the drop adds to.
+        field.Game.Root.GameManager.Spirit = 7;
         var spirit = field.Game.Root.GameManager.Spirit;
         var seed = SeedThatDrops(field, unit.Data.Id);
 

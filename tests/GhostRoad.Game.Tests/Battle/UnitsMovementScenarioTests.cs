@@ -81,7 +81,7 @@ public class UnitsMovementScenarioTests
         var field = UnitsField.Open();
         var unit = field.Spawn(1, isPlayer: true, 0);
         field.Step();
-        field.World.Clock.TimeScale = 0;
+        field.World.Clock.Holds.Hold(field.World.Clock, "test", 0);
 
         unit.SetSelect(true);
         field.StepSeconds(0.25f);

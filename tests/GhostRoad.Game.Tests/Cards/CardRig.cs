@@ -46,10 +46,13 @@ internal sealed class CardRig
     public FollowerData Follower(int kind = 1, Rarity rarity = Rarity.Normal, params AbilityType[] abilities) =>
         new(Game.Root.ConfigManager.FollowerConfigs.Get(kind)!, true, rarity, abilities.ToList());
 
-    /// <summary>A unit on no field, carrying the data.</summary>
+    /// <summary>A unit of the data's kind, made from its shipped template, standing on no field and carrying the data.</summary>
     public Follower Unit(FollowerData data)
     {
-        var unit = World.CreateObject("Unit").AddComponent(new StillUnit());
+        var template = Game.Root.ConfigManager.FollowerConfigs.Get(data.Id)!.Template;
+        var unit = World.Instantiate(Templates.Value.Get(template)).GetComponent<Follower>()
+            ?? throw new InvalidOperationException($"the unit template {template} carries no {nameof(Follower)}");
+        unit.CantMove = true;
         unit.Initialize(data);
         return unit;
     }
@@ -61,12 +64,4 @@ internal sealed class CardRig
     /// <summary>The part of a view found under a key of its reference table.</summary>
     public static T Part<T>(Component view, string key)
         where T : class => view.GetComponent<ReferenceCollector>()!.GetPart<T>(key);
-
-    /// <summary>A unit that never fights: the card views only read its data.</summary>
-    private sealed class StillUnit : Follower
-    {
-        public override void Attack(SceneObject target)
-        {
-        }
-    }
 }

@@ -131,7 +131,7 @@ public class FollowerCardScenarioTests
         var data = rig.Follower();
         var card = rig.Make<FollowerCard>();
         card.SetByBtn(data, null);
-        rig.World.Clock.TimeScale = 0;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 0);
         data.Attack = 5;
 
         card.DynamicUpdateUI();

@@ -71,8 +71,165 @@ public class BrokenContentTests
         Edit("blank icon", "FollowerConfigs", n => n["followerConfigs"]![0]!["icon"] = " ", "followerConfigs[0] (id 1).icon", "needs a picture name"),
     };
 
+    /// <summary>Each rule of the tables broken just past its boundary, with the message it must produce.</summary>
+    public static TheoryData<Breakage> RuleBreakages()
+    {
+        var data = new TheoryData<Breakage>
+        {
+            // Global numbers.
+            Edit("too few units on the field", "BasicConfig", n => n["maxFollower"] = 0.5, "maxFollower", "must be at least 1; got 0.5"),
+            Edit("empty ad pool", "BasicConfig", n => n["adAbility"]!.AsArray().Clear(), "adAbility", "must name at least one ability"),
+            Edit("negative ad weight", "BasicConfig", n => n["adAbility"]![0]!["weight"] = -1, "adAbility[0] (type Critical).weight", "must be at least 0; got -1"),
+            Edit("blank talisman picture", "BasicConfig", n => n["superIcon"] = "", "superIcon", "needs a picture name"),
+
+            // Abilities.
+            Edit("blank ability name", "AbilityConfigs", n => n["abilityConfigs"]![0]!["name"] = " ", "abilityConfigs[0] (type Remains).name", "must not be empty"),
+            Edit("blank ability description", "AbilityConfigs", n => n["abilityConfigs"]![3]!["description"] = "", "abilityConfigs[3] (type Bait).description", "must not be empty"),
+            Edit("negative ability amount", "AbilityConfigs", n => n["abilityConfigs"]![0]!["num"] = -1, "abilityConfigs[0] (type Remains).num", "must be at least 0; got -1"),
+            Edit("negative ability count", "AbilityConfigs", n => n["abilityConfigs"]![0]!["canActiveCount"] = -1, "abilityConfigs[0] (type Remains).canActiveCount", "must be at least 0; got -1"),
+            Edit("negative ability interval", "AbilityConfigs", n => n["abilityConfigs"]![0]!["needActiveTime"] = -1, "abilityConfigs[0] (type Remains).needActiveTime", "must be at least 0; got -1"),
+            Edit("blank ability template", "AbilityConfigs", n => n["abilityConfigs"]![4]!["template"] = "", "abilityConfigs[4] (type Thorns).template", "needs a template name"),
+
+            // Roster and drops.
+            Edit("follower id 0", "FollowerConfigs", n => n["followerConfigs"]![0]!["id"] = 0, "followerConfigs[0] (id 0).id", "must be above 0; got 0"),
+            Edit("blank follower name", "FollowerConfigs", n => n["followerConfigs"]![0]!["followerName"] = "", "followerConfigs[0] (id 1).followerName", "must not be empty"),
+            Edit("negative summon cost", "FollowerConfigs", n => n["followerConfigs"]![0]!["cost"] = -1, "followerConfigs[0] (id 1).cost", "must be at least 0; got -1"),
+            Edit("negative attack", "FollowerConfigs", n => n["followerConfigs"]![0]!["attack"] = -1, "followerConfigs[0] (id 1).attack", "must be at least 0; got -1"),
+            Edit("no reach", "FollowerConfigs", n => n["followerConfigs"]![0]!["range"] = 0, "followerConfigs[0] (id 1).range", "must be above 0; got 0"),
+            Edit("no health", "FollowerConfigs", n => n["followerConfigs"]![0]!["maxHealth"] = 0, "followerConfigs[0] (id 1).maxHealth", "must be above 0; got 0"),
+            Edit("standing follower", "FollowerConfigs", n => n["followerConfigs"]![0]!["speed"] = 0, "followerConfigs[0] (id 1).speed", "must be above 0; got 0"),
+            Edit("critical below never", "FollowerConfigs", n => n["followerConfigs"]![0]!["critical"] = -0.1, "followerConfigs[0] (id 1).critical", "must be from 0 to 1; got -0.1"),
+            Edit("negative follower weight", "FollowerConfigs", n => n["followerConfigs"]![0]!["weight"] = -1, "followerConfigs[0] (id 1).weight", "must be at least 0; got -1"),
+            Edit("blank unit template", "FollowerConfigs", n => n["followerConfigs"]![0]!["template"] = "", "followerConfigs[0] (id 1).template", "needs a template name"),
+            Edit("blank portrait", "FollowerConfigs", n => n["followerConfigs"]![1]!["portrait"] = "", "followerConfigs[1] (id 2).portrait", "needs a picture name"),
+            Edit("two drop rows for a kind", "DropConfigs", n => n["dropConfigs"]![1]!["followerId"] = 1, "dropConfigs[1] (followerId 1)", "repeats the followerId of dropConfigs[0]"),
+            Edit("negative drop", "DropConfigs", n => n["dropConfigs"]![0]!["spiritCount"] = -1, "dropConfigs[0] (followerId 1).spiritCount", "must be at least 0; got -1"),
+            Edit("drop chance below 0", "DropConfigs", n => n["dropConfigs"]![0]!["spiritRate"] = -0.1, "dropConfigs[0] (followerId 1).spiritRate", "must be from 0 to 1; got -0.1"),
+
+            // Items.
+            Edit("two rows for an item", "ItemConfigs", n => n["items"]![1]!["id"] = 1, "items[1] (id 1)", "repeats the id of items[0]"),
+            Edit("item id 0", "ItemConfigs", n => n["items"]![0]!["id"] = 0, "items[0] (id 0).id", "must be above 0; got 0"),
+            Edit("blank item name", "ItemConfigs", n => n["items"]![0]!["name"] = "", "items[0] (id 1).name", "must not be empty"),
+            Edit("blank item description", "ItemConfigs", n => n["items"]![0]!["description"] = " ", "items[0] (id 1).description", "must not be empty"),
+            Edit("bad item placeholder", "ItemConfigs", n => n["items"]![0]!["description"] = "冰封{3}秒", "items[0] (id 1).description", "is not a valid format text"),
+            Edit("negative item amount", "ItemConfigs", n => n["items"]![0]!["num"] = -1, "items[0] (id 1).num", "must be at least 0; got -1"),
+            Edit("negative item reach", "ItemConfigs", n => n["items"]![0]!["range"] = -1, "items[0] (id 1).range", "must be at least 0; got -1"),
+            Edit("negative item time", "ItemConfigs", n => n["items"]![0]!["time"] = -1, "items[0] (id 1).time", "must be at least 0; got -1"),
+            Edit("blank item picture", "ItemConfigs", n => n["items"]![0]!["icon"] = "", "items[0] (id 1).icon", "needs a picture name"),
+            Edit("blank item template", "ItemConfigs", n => n["items"]![0]!["template"] = "", "items[0] (id 1).template", "needs a template name"),
+
+            // Player levels.
+            Edit("no level", "PlayerConfigs", n => n["configs"]!.AsArray().Clear(), "configs", "has no level"),
+            Edit("car without health", "PlayerConfigs", n => n["configs"]![0]!["healthConfig"]!["health"] = 0, "configs[0] (level 1).healthConfig.health", "must be above 0; got 0"),
+            Edit("negative level price", "PlayerConfigs", n => n["configs"]![0]!["healthConfig"]!["coins"] = -1, "configs[0] (level 1).healthConfig.coins", "must be at least 0; got -1"),
+            Edit("negative team price", "PlayerConfigs", n => n["configs"]![0]!["spaceConfig"]!["spirit"] = -1, "configs[0] (level 1).spaceConfig.spirit", "must be at least 0; got -1"),
+            Edit("team of none", "PlayerConfigs", n => n["configs"]![1]!["spaceConfig"]!["grid"] = 0, "configs[1] (level 2).spaceConfig.grid", "must be at least 1; got 0"),
+
+            // Stages.
+            Edit("no stage", "StageConfigs", n => n["stageConfigs"]!.AsArray().Clear(), "stageConfigs", "has no stage"),
+            Edit("blank stage name", "StageConfigs", n => n["stageConfigs"]![0]!["name"] = "", "stageConfigs[0] (stageId 1).name", "must not be empty"),
+            Edit("stage of no battle", "StageConfigs", n => n["stageConfigs"]![0]!["wave"] = 0, "stageConfigs[0] (stageId 1).wave", "must be at least 1; got 0"),
+            Edit("negative stage reward", "StageConfigs", n => n["stageConfigs"]![0]!["spiritNum"] = -1, "stageConfigs[0] (stageId 1).spiritNum", "must be at least 0; got -1"),
+            Edit("no enemy weight", "StageConfigs", n => { foreach (var e in n["stageConfigs"]![0]!["enemies"]!.AsArray()) { e!["weight"] = 0; } }, "stageConfigs[0] (stageId 1).enemies", "the enemy weights add up to 0"),
+            Edit("negative enemy weight", "StageConfigs", n => n["stageConfigs"]![0]!["enemies"]![0]!["weight"] = -1, "stageConfigs[0] (stageId 1).enemies[0] (followerId 1).weight", "must be at least 0; got -1"),
+            Edit("negative stage ability weight", "StageConfigs", n => n["stageConfigs"]![0]!["abilities"]![0]!["weight"] = -1, "stageConfigs[0] (stageId 1).abilities[0] (type Tenacious).weight", "must be at least 0; got -1"),
+            Edit("fusion in a stage pool", "StageConfigs", n => n["stageConfigs"]![0]!["abilities"]![0]!["type"] = "Fusion", "stageConfigs[0] (stageId 1).abilities[0] (type Fusion)", "Fusion cannot be drawn"),
+            Edit("two factors for a difficulty", "StageConfigs", n => n["stageConfigs"]![0]!["difficultyIncreases"]![1]!["difficulty"] = "Edge", "stageConfigs[0] (stageId 1).difficultyIncreases[1] (difficulty Edge)", "repeats the difficulty of stageConfigs[0] (stageId 1).difficultyIncreases[0]"),
+
+            // Dialogues and road events.
+            Edit("two dialogues of an id", "DialogueConfigs", n => n["mainDialogueConfigs"]![1]!["id"] = 1, "mainDialogueConfigs[1] (id 1)", "repeats the id of mainDialogueConfigs[0]"),
+            Edit("blank dialogue line", "DialogueConfigs", n => n["mainDialogueConfigs"]![0]!["dialogues"]![0]!["text"] = "", "mainDialogueConfigs[0] (id 1).dialogues[0].text", "must not be empty"),
+            Edit("negative road event weight", "PickupConfigs", n => n["pickupConfigs"]![2]!["weight"] = -1, "pickupConfigs[2] (type Bonfire).weight", "must be at least 0; got -1"),
+            Edit("blank road event picture", "PickupConfigs", n => n["pickupConfigs"]![2]!["icon"] = "", "pickupConfigs[2] (type Bonfire).icon", "needs a picture name"),
+        };
+
+        foreach (var field in new[] { "cardPrice", "lowPrice", "normalPrice", "advancedPrice", "itemPrice", "furnacePrice", "normalRarityWeight", "rareRarityWeight", "epicRarityWeight" })
+        {
+            data.Add(Edit($"negative {field}", "BasicConfig", n => n[field] = -1, field, "must be at least 0; got -1"));
+        }
+
+        foreach (var field in new[] { "lowRate", "normalRate", "advancedRate" })
+        {
+            data.Add(Edit($"negative {field}", "BasicConfig", n => n[field] = -0.1, field, "must be at least 0; got -0.1"));
+        }
+
+        // The abilities that act on a timer of needActiveTime seconds, at their index in the shipped table (Poison is above).
+        foreach (var (index, type) in new[] { (1, "Split"), (2, "Tenacious"), (7, "Grow"), (8, "Spring") })
+        {
+            data.Add(Edit($"{type} acting every frame", "AbilityConfigs", n => n["abilityConfigs"]![index]!["needActiveTime"] = 0, $"abilityConfigs[{index}] (type {type}).needActiveTime", "must be at least 1; got 0"));
+        }
+
+        foreach (var (id, role) in new[] { (101, "a starter"), (102, "a starter"), (104, "a starter"), (105, "the fused unit"), (1, "the fuel bundle's follower"), (2, "the second three-day reward"), (8, "the third three-day reward"), (11, "the ad pack's premium kind"), (3, "a kill-task kind") })
+        {
+            data.Add(Edit($"kind {id} missing", "FollowerConfigs", n => Keyed(n["followerConfigs"]!, "id", id)["id"] = 300, "followerConfigs", $"no row for follower kind {id} ({role})"));
+        }
+
+        foreach (var id in new[] { 1, 3, 4, 19 })
+        {
+            data.Add(Edit($"main dialogue {id} missing", "DialogueConfigs", n => Keyed(n["mainDialogueConfigs"]!, "id", id)["id"] = 90, "mainDialogueConfigs", $"no dialogue {id}; the tutorial and the main task chain open it"));
+        }
+
+        foreach (var id in new[] { 1, 2, 3, 4, 5, 7, 13 })
+        {
+            data.Add(Edit($"side dialogue {id} missing", "DialogueConfigs", n => Keyed(n["sideDialogueConfigs"]!, "id", id)["id"] = 90, "sideDialogueConfigs", $"no dialogue {id}; a page opens it"));
+        }
+
+        return data;
+    }
+
+    /// <summary>Each rule's boundary value, which the tables accept.</summary>
+    public static TheoryData<Breakage> Boundaries()
+    {
+        var data = new TheoryData<Breakage>
+        {
+            Accept("the slowest car", "BasicConfig", n => n["carSpeed"] = 0.01),
+            Accept("one unit on the field", "BasicConfig", n => n["maxFollower"] = 1),
+            Accept("only epic rarity", "BasicConfig", n => { n["normalRarityWeight"] = 0; n["rareRarityWeight"] = 0; n["epicRarityWeight"] = 1; }),
+            Accept("an ad ability of no weight", "BasicConfig", n => n["adAbility"]![0]!["weight"] = 0),
+            Accept("an ability amount of 0", "AbilityConfigs", n => n["abilityConfigs"]![2]!["num"] = 0),
+            Accept("an ability count of 0", "AbilityConfigs", n => n["abilityConfigs"]![1]!["canActiveCount"] = 0),
+            Accept("an untimed ability with no interval", "AbilityConfigs", n => n["abilityConfigs"]![12]!["needActiveTime"] = 0),
+            Accept("a free follower", "FollowerConfigs", n => n["followerConfigs"]![0]!["cost"] = 0),
+            Accept("a harmless follower", "FollowerConfigs", n => n["followerConfigs"]![0]!["attack"] = 0),
+            Accept("the shortest reach", "FollowerConfigs", n => n["followerConfigs"]![0]!["range"] = 0.01),
+            Accept("one health", "FollowerConfigs", n => n["followerConfigs"]![0]!["maxHealth"] = 1),
+            Accept("the slowest follower", "FollowerConfigs", n => n["followerConfigs"]![0]!["speed"] = 0.01),
+            Accept("critical never", "FollowerConfigs", n => n["followerConfigs"]![0]!["critical"] = 0),
+            Accept("critical always", "FollowerConfigs", n => n["followerConfigs"]![0]!["critical"] = 1),
+            Accept("a follower of no weight", "FollowerConfigs", n => n["followerConfigs"]![0]!["weight"] = 0),
+            Accept("no drop", "DropConfigs", n => n["dropConfigs"]![0]!["spiritCount"] = 0),
+            Accept("a drop chance of 0", "DropConfigs", n => n["dropConfigs"]![0]!["spiritRate"] = 0),
+            Accept("a drop chance of 1", "DropConfigs", n => n["dropConfigs"]![0]!["spiritRate"] = 1),
+            Accept("an item of no time", "ItemConfigs", n => n["items"]![0]!["time"] = 0),
+            Accept("a free item", "ItemConfigs", n => n["items"]![0]!["cost"] = 0),
+            Accept("a car of one health", "PlayerConfigs", n => n["configs"]![0]!["healthConfig"]!["health"] = 1),
+            Accept("a free team level", "PlayerConfigs", n => n["configs"]![0]!["spaceConfig"]!["spirit"] = 0),
+            Accept("a level up that keeps the team size", "PlayerConfigs", n => n["configs"]![1]!["spaceConfig"]!["grid"] = 4),
+            Accept("a stage of one battle", "StageConfigs", n => n["stageConfigs"]![0]!["wave"] = 1),
+            Accept("a stage of no reward", "StageConfigs", n => n["stageConfigs"]![0]!["spiritNum"] = 0),
+            Accept("an enemy of no weight", "StageConfigs", n => n["stageConfigs"]![0]!["enemies"]![0]!["weight"] = 0),
+            Accept("a stage ability of no weight", "StageConfigs", n => n["stageConfigs"]![0]!["abilities"]![0]!["weight"] = 0),
+            Accept("the smallest factor", "StageConfigs", n => n["stageConfigs"]![0]!["difficultyIncreases"]![0]!["k"] = 0.01),
+            Accept("a road event of no weight", "PickupConfigs", n => n["pickupConfigs"]![0]!["weight"] = 0),
+            Accept("one weight among the first roads' events", "PickupConfigs", n => { foreach (var i in new[] { 3, 4, 5 }) { n["pickupConfigs"]![i]!["weight"] = 0; } n["pickupConfigs"]![2]!["weight"] = 1; }),
+        };
+
+        foreach (var field in new[] { "cardPrice", "lowPrice", "normalPrice", "advancedPrice", "itemPrice", "furnacePrice", "lowRate", "normalRate", "advancedRate", "normalRarityWeight", "rareRarityWeight", "epicRarityWeight" })
+        {
+            data.Add(Accept($"{field} 0", "BasicConfig", n => n[field] = 0));
+        }
+
+        foreach (var index in new[] { 1, 2, 7, 8 })
+        {
+            data.Add(Accept($"timed ability {index} every second", "AbilityConfigs", n => n["abilityConfigs"]![index]!["needActiveTime"] = 1));
+        }
+
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Breakages))]
+    [MemberData(nameof(RuleBreakages))]
     public void A_broken_table_stops_loading_with_a_message_naming_its_file_row_and_rule(Breakage breakage)
     {
         var result = ConfigTables.Load(table => table == breakage.Table ? breakage.Break(ShippedTables.Read(table)!) : ShippedTables.Read(table));
@@ -81,6 +238,16 @@ public class BrokenContentTests
         Assert.True(
             result.Problems.Any(p => p.File == breakage.File && p.Where == breakage.Where && p.Rule.Contains(breakage.Rule, StringComparison.Ordinal)),
             $"expected {breakage.File}: {breakage.Where}: …{breakage.Rule}…; got{Environment.NewLine}{string.Join(Environment.NewLine, result.Problems)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Boundaries))]
+    public void A_value_at_its_rules_boundary_loads(Breakage boundary)
+    {
+        var result = ConfigTables.Load(table => table == boundary.Table ? boundary.Break(ShippedTables.Read(table)!) : ShippedTables.Read(table));
+
+        Assert.True(result.Problems.Count == 0, string.Join(Environment.NewLine, result.Problems));
+        Assert.NotNull(result.Configs);
     }
 
     [Fact]
@@ -119,6 +286,13 @@ public class BrokenContentTests
 
     private static Breakage Text(string name, string table, Func<string, string?> change, string file, string where, string rule) =>
         new(name, table, change, file, where, rule);
+
+    private static Breakage Accept(string name, string table, Action<JsonNode> change) =>
+        new(name, table, Json(change), $"config/{table}.json", "", "");
+
+    /// <summary>The row of a list whose key field holds the value.</summary>
+    private static JsonNode Keyed(JsonNode list, string key, int value) =>
+        list.AsArray().First(row => row![key]!.GetValue<int>() == value)!;
 
     private static Func<string, string?> Json(Action<JsonNode> change) => text =>
     {

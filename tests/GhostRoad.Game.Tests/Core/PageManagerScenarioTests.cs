@@ -4,6 +4,7 @@ using GhostRoad.Game.Helpers;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
 using GhostRoad.Game.Tests.Support;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Core;
 
@@ -116,6 +117,7 @@ public class PageManagerScenarioTests
     [Fact]
     public void The_first_entry_of_a_key_wins_and_a_missing_key_logs_the_error_line()
     {
+        LoggedErrors.Expect("ReferenceCollector on Holder cannot find component named Nope");
         var game = GameHarness.Boot();
         var world = game.World;
         var holder = world.CreateObject("Holder");

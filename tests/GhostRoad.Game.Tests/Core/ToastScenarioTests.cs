@@ -36,7 +36,7 @@ public class ToastScenarioTests
     public void A_message_shown_during_a_pause_still_animates_and_goes_on_time()
     {
         var game = GameHarness.Boot();
-        game.World.Clock.TimeScale = 0;
+        game.World.Clock.Holds.Hold(game.World.Clock, "test", 0);
 
         game.Root.Toast.Show("燃油不足");
         var item = game.Root.Toast.LastToast!;
@@ -69,7 +69,7 @@ public class ToastScenarioTests
     {
         var game = GameHarness.Boot();
         var toast = game.Root.Toast;
-        game.World.Clock.TimeScale = 0;
+        game.World.Clock.Holds.Hold(game.World.Clock, "test", 0);
         toast.NeedShowAbilityTip.AddRange(new[] { AbilityType.Split, AbilityType.Poison, AbilityType.Claw });
         var seen = new List<string>();
         var wasShowing = false;
@@ -106,6 +106,64 @@ public class ToastScenarioTests
         Assert.True(toast.IsAbilityTipShow);
         game.Host.StepSeconds(0.2f);
         Assert.False(toast.IsAbilityTipShow);
+    }
+
+    [Fact]
+    public void An_ability_tip_lies_under_every_page_and_apart_from_the_messages()
+    {
+        var game = GameHarness.Boot();
+        var toast = game.Root.Toast;
+        toast.NeedShowAbilityTip.Add(AbilityType.Grow);
+        toast.Show("法力不足");
+        game.Root.UIManager.OpenDialoguePage(false, 2, false);
+        game.Host.StepSeconds(0.5f);
+
+        var tip = game.Host.Find("AbilityTipItem");
+        var message = toast.LastToast!;
+        var order = game.World.Ui.CanvasesInDrawOrder().Select(c => c.Object).ToList();
+        Assert.True(order.IndexOf(tip.Parent!) < order.IndexOf(game.Root.UIManager.Canvas), "the tip is drawn over the pages");
+        Assert.True(order.IndexOf(game.Root.UIManager.Canvas) < order.IndexOf(message.GetComponentInParent<Engine.Ui.Canvas>()!.Object));
+        var tipRect = tip.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        var messageRect = message.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        Assert.True(tipRect.Intersect(messageRect).IsEmpty, $"the tip {tipRect} and the message {messageRect} overlap");
+    }
+
+    [Fact]
+    public void A_message_on_the_first_page_leaves_its_start_button_and_texts_clear()
+    {
+        var game = GameHarness.Boot();
+        game.Host.Step();
+
+        game.Host.Click("LoginPage/StartBtn");
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal("请阅读并同意用户协议", game.Host.TextOf("ToastItem"));
+        AssertClear(game.Root.Toast.LastToast!, game.Host.Find("LoginPage"));
+    }
+
+    [Fact]
+    public void A_message_in_a_battle_leaves_the_hand_the_talismans_and_the_counters_clear()
+    {
+        var run = Battle.BattleRun.SetOut(new[] { Battle.BattleRun.Follower(101) }, stage: 6);
+        run.DriveToBattle();
+        run.Road.Game.Host.Step();
+
+        run.Root.Toast.Show("法力不足");
+        run.Road.Game.Host.StepSeconds(0.5f);
+
+        AssertClear(run.Root.Toast.LastToast!, run.Road.Game.Host.Find("GameUI"));
+    }
+
+    /// <summary>The message's rectangle meets no visible text or button of the page.</summary>
+    private static void AssertClear(SceneObject message, SceneObject page)
+    {
+        var rect = message.GetComponent<Engine.Ui.UiRect>()!.WorldRect;
+        var crowded = page.SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && (o.GetComponent<Engine.Ui.Text>() is { Content.Length: > 0 } || o.GetComponent<Engine.Ui.Button>() != null))
+            .Where(o => !o.GetComponent<Engine.Ui.UiRect>()!.WorldRect.Intersect(rect).IsEmpty)
+            .Select(o => o.Path)
+            .ToList();
+        Assert.True(crowded.Count == 0, $"the message at {rect} covers {string.Join(", ", crowded)}");
     }
 
     [Fact]

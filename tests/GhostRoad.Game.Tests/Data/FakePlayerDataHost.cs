@@ -29,5 +29,12 @@ internal sealed class FakePlayerDataHost : IPlayerDataHost
 
     public void SetCurrentStage(StageAndDifficulty? stage) => CurrentStage = stage;
 
-    public void StagePassed(StageAndDifficulty stage) => PassedStages.Add(stage);
+    /// <summary>What the task check does when a stage is passed.</summary>
+    public Action? OnStagePassed { get; set; }
+
+    public void StagePassed(StageAndDifficulty stage)
+    {
+        PassedStages.Add(stage);
+        OnStagePassed?.Invoke();
+    }
 }

@@ -1,5 +1,6 @@
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 
@@ -56,7 +57,6 @@ public class PlayerDataTests
         first.Player.AddFollower(new FollowerData(first.Host.Configs.FollowerConfigs.Get(8)!, true, Rarity.Epic, new List<AbilityType> { AbilityType.Spring }));
         first.Player.AddItem(new ItemData(first.Host.Configs.ItemConfigs.Get(2)!));
         first.Player.Spirit = 7;
-        first.Player.SaveAssetData();
 
         var second = new PlayerRig(store, Now + 10);
         second.Player.Init();
@@ -82,7 +82,6 @@ public class PlayerDataTests
         var p = rig.Player;
         Assert.Equal((true, true, true, false, false, false), (p.AdOpened, p.GameRoomOpened, p.SpiritShopOpened, p.FirmOpened, p.FurnaceOpened, p.GetRareCard));
         p.FurnaceOpened = true;
-        p.SaveOpened();
         Assert.Equal("[true,true,true,false,true,false]", store.GetString(SaveKeys.MainPageOpen));
     }
 
@@ -123,11 +122,11 @@ public class PlayerDataTests
         Assert.Equal(21, store.GetInt(SaveKeys.Oil));
         Assert.Equal((Now + 301).ToString(), rig.Player.OilTime);
 
-        rig.World.Clock.TimeScale = 0;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 0);
         rig.RunSeconds(1000);
         Assert.Equal(21, rig.Player.Oil);
 
-        rig.World.Clock.TimeScale = 1;
+        rig.World.Clock.Holds.Hold(rig.World.Clock, "test", 1);
         rig.RunSeconds(1);
         Assert.Equal(22, rig.Player.Oil);
         Assert.Equal((Now + 1302).ToString(), rig.Player.OilTime);
@@ -140,13 +139,13 @@ public class PlayerDataTests
         store.SetInt(SaveKeys.Oil, 20);
         var rig = new PlayerRig(store);
         rig.Player.Init();
-        rig.Player.Spirit = 55;
+        store.SetInt(SaveKeys.Spirit, 55);
 
         rig.Player.Init();
         rig.Player.Init();
         rig.RunSeconds(301);
 
-        Assert.Equal(100, rig.Player.Spirit);
+        Assert.Equal(55, rig.Player.Spirit);
         Assert.Equal(21, rig.Player.Oil);
         Assert.Equal(4, rig.Player.FollowerCount());
     }
@@ -162,6 +161,7 @@ public class PlayerDataTests
     {
         var rig = PlayerRig.Started();
         rig.Player.Oil = oil;
+        rig.Store.ForgetWrites();
 
         rig.Player.AddOil(amount, canLimit);
 
@@ -185,6 +185,7 @@ public class PlayerDataTests
     {
         var rig = PlayerRig.Started();
         rig.Player.Oil = 4;
+        rig.Store.ForgetWrites();
 
         Assert.False(rig.Player.UseOil(5));
 
@@ -279,6 +280,7 @@ public class PlayerDataTests
     public void An_unreadable_follower_list_is_kept_aside_and_the_starters_are_used_until_the_collection_changes()
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect("Save_Followers: the saved text cannot be read");
         store.SetString(SaveKeys.Followers, "[{\"id\":101,\"name\":");
         var rig = new PlayerRig(store);
 
@@ -289,7 +291,6 @@ public class PlayerDataTests
         Assert.Equal("[{\"id\":101,\"name\":", store.GetString(SaveKeys.Followers));
         var backup = Assert.Single(store.Keys, k => k.StartsWith("Save_Followers.unreadable.", StringComparison.Ordinal));
         Assert.Equal("[{\"id\":101,\"name\":", store.GetString(backup));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Followers:", StringComparison.Ordinal));
         Assert.Contains(SavedListReader.UnreadableMessage, rig.Host.Toasts);
 
         rig.Player.RemoveFollower(rig.Player.GetFollowers()[3]);
@@ -306,13 +307,13 @@ public class PlayerDataTests
     public void Every_unreadable_list_key_is_backed_up_and_the_game_goes_on(string key)
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect($"{key}: the saved text cannot be read");
         store.SetString(key, "{broken");
         var rig = new PlayerRig(store);
 
         rig.Player.Init();
 
         Assert.Equal("{broken", store.GetString(SaveKeys.Unreadable(key, Now)));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith(key + ":", StringComparison.Ordinal));
         Assert.Equal(4, rig.Player.FollowerCount());
         Assert.NotNull(rig.Host.CurrentStage);
     }
@@ -321,6 +322,8 @@ public class PlayerDataTests
     public void A_saved_follower_of_a_kind_the_tables_lack_stays_in_the_save_but_out_of_the_collection()
     {
         var store = new RecordingStore();
+        LoggedErrors.Expect("Save_Followers: a saved record of kind 999 has no row in the tables");
+        LoggedErrors.Expect("Save_Items: a saved record of kind 77 has no row in the tables");
         store.SetString(SaveKeys.Followers, "[{\"id\":999,\"name\":5},{\"id\":1,\"name\":6}]");
         store.SetString(SaveKeys.Items, "[{\"id\":77,\"cost\":1},{\"id\":1,\"cost\":3}]");
         var rig = new PlayerRig(store);
@@ -328,8 +331,6 @@ public class PlayerDataTests
 
         Assert.Equal(new[] { 1 }, rig.Player.GetFollowers().Select(f => f.Id));
         Assert.Equal(new[] { 1 }, rig.Player.GetItems().Select(i => i.Id));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Followers:", StringComparison.Ordinal) && e.Contains("999"));
-        Assert.Contains(rig.Log.Errors, e => e.StartsWith("Save_Items:", StringComparison.Ordinal) && e.Contains("77"));
 
         rig.Player.AddFollower(new FollowerData(rig.Host.Configs.FollowerConfigs.Get(2)!, true, Rarity.Normal, null));
         rig.Player.AddItem(new ItemData(rig.Host.Configs.ItemConfigs.Get(2)!));

@@ -6,6 +6,7 @@ using GhostRoad.Engine.Text;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Configs;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 
@@ -43,7 +44,7 @@ internal sealed class PlayerRig
     {
         var rig = new PlayerRig(store, now);
         rig.Player.Init();
-        rig.Store.Writes.Clear();
+        rig.Store.ForgetWrites();
         return rig;
     }
 

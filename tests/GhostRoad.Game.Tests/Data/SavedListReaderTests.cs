@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Game.Data;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Data;
 
@@ -8,7 +9,6 @@ public class SavedListReaderTests
 {
     private readonly RecordingStore _store = new();
     private readonly ManualUnixClock _clock = new(1_766_400_000);
-    private readonly MemoryLogSink _log = new();
     private readonly List<string> _told = new();
 
     [Fact]
@@ -22,6 +22,8 @@ public class SavedListReaderTests
     [Fact]
     public void An_unreadable_text_is_kept_under_a_backup_key_logged_and_told_and_its_key_is_left_alone()
     {
+        LoggedErrors.Expect("Save_Items: the saved text cannot be read");
+        LoggedErrors.Expect("it is kept under \"Save_Items.unreadable.1766400000\"");
         _store.SetString("Save_Items", "[1,2,");
 
         var read = Reader().Read("Save_Items", SaveJson.ReadList<int>);
@@ -29,13 +31,14 @@ public class SavedListReaderTests
         Assert.Null(read);
         Assert.Equal("[1,2,", _store.GetString("Save_Items.unreadable.1766400000"));
         Assert.Equal("[1,2,", _store.GetString("Save_Items"));
-        Assert.Contains(_log.Errors, e => e.StartsWith("Save_Items: the saved text cannot be read", StringComparison.Ordinal) && e.Contains("Save_Items.unreadable.1766400000"));
         Assert.Equal(new[] { SavedListReader.UnreadableMessage }, _told);
     }
 
     [Fact]
     public void The_same_unreadable_text_is_backed_up_once_and_a_different_one_gets_its_own_backup()
     {
+        LoggedErrors.Expect("it is kept under \"Save_Items.unreadable.1766400000\"");
+        LoggedErrors.Expect("it is kept under \"Save_Items.unreadable.1766400060\"");
         _store.SetString("Save_Items", "oops");
         Reader().Read("Save_Items", SaveJson.ReadList<int>);
         _clock.Advance(60);
@@ -57,10 +60,5 @@ public class SavedListReaderTests
         Assert.Equal(new[] { 2, 0 }, Reader().Read("Save_Pickup", SaveJson.ReadList<int>));
     }
 
-    private SavedListReader Reader()
-    {
-        var log = new Log();
-        log.AddSink(_log);
-        return new SavedListReader(_store, _clock, log, _told.Add);
-    }
+    private SavedListReader Reader() => new(_store, _clock, new Log(), _told.Add);
 }

@@ -22,12 +22,12 @@ public class FollowerPageTests
         rig.UseIn(world);
         var host = new HeadlessHost(world);
 
-        new FollowerPage([Dressed, Bare], rig.Get(GalleryFollowerLook.Rig), "随从 1-2 / 2").Build(PageArea(world));
+        new FollowerPage([Dressed, Bare], rig.Get(GalleryFollowerLook.Rig), "随从 1-2，共 2 个").Build(PageArea(world));
         host.Step();
 
         Assert.Equal(GalleryFollowerLook.SkinFor(Dressed), SkinOf(host, Dressed));
         Assert.Null(SkinOf(host, Bare));
-        Assert.Equal($"skin {GalleryFollowerLook.SkinFor(Dressed)}", host.TextOf($"Follower_{Dressed.Id}/Skin"));
+        Assert.Equal($"皮肤 {GalleryFollowerLook.SkinFor(Dressed)}", host.TextOf($"Follower_{Dressed.Id}/Skin"));
         Assert.Equal($"缺皮肤 {GalleryFollowerLook.SkinFor(Bare)}", host.TextOf($"Follower_{Bare.Id}/Skin"));
         Assert.Empty(lines.Errors);
     }

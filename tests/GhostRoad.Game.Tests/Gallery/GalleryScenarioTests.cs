@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Input;
@@ -84,25 +85,57 @@ public class GalleryScenarioTests
     }
 
     [Fact]
-    public void A_kinds_cell_plays_walk_idle_attack_and_die_side_by_side_over_its_name_and_id_and_replays_them()
+    public void A_kinds_cell_plays_walk_idle_attack_and_die_side_by_side_over_their_captions_and_its_name_and_id_and_replays_them()
     {
         var gallery = GalleryRig.Open();
         var kind = GalleryRig.Content.Configs!.FollowerConfigs.Rows[0];
         var cell = $"Gallery/Page/Follower_{kind.Id}";
+        var captions = new[] { ("walk", "行走"), ("idle", "待机"), ("attack", "攻击"), ("die", "倒下") };
 
         gallery.Host.StepSeconds(2.5f);
 
-        Assert.Equal($"{kind.FollowerName}  #{kind.Id}", gallery.Host.TextOf($"{cell}/Name"));
-        foreach (var animation in new[] { "walk", "idle", "attack", "die" })
+        Assert.Equal($"{kind.FollowerName}  编号 {kind.Id}", gallery.Host.TextOf($"{cell}/Name"));
+        foreach (var (animation, caption) in captions)
         {
             var entry = gallery.Host.Find($"{cell}/{animation}/Ghost").GetComponent<SkeletonAnimation>()!.State.GetCurrent(0);
             Assert.NotNull(entry);
             Assert.Equal(animation, entry.Animation.Name);
             Assert.True(entry.CompletedPasses >= 1 && !entry.IsDone, $"{entry} has not replayed: {entry.CompletedPasses} passes");
+            Assert.Equal(caption, gallery.Host.TextOf($"{cell}/{animation}/Label"));
         }
 
-        var columns = new[] { "walk", "idle", "attack", "die" }.Select(a => gallery.Host.ScreenPointOf($"{cell}/{a}/Label").X).ToList();
+        var columns = captions.Select(a => gallery.Host.ScreenPointOf($"{cell}/{a.Item1}/Label").X).ToList();
         Assert.Equal(columns.Order(), columns);
+    }
+
+    [Fact]
+    public void Every_label_on_every_page_is_chinese_but_a_pictures_file_name_and_the_esc_key()
+    {
+        var gallery = GalleryRig.Open();
+        var latin = new List<string>();
+        var fileNames = 0;
+
+        for (var page = 0; page < PageCount; page++)
+        {
+            foreach (var text in gallery.Host.Find("Gallery").GetComponentsInChildren<Text>())
+            {
+                var cell = text.Object.Parent!.Name;
+                if (text.Object.Name == "Name" && cell.StartsWith("Picture_", StringComparison.Ordinal))
+                {
+                    Assert.Equal(cell["Picture_".Length..], text.Content);
+                    fileNames++;
+                }
+                else if (text.Content.Replace("Esc", "", StringComparison.Ordinal).Any(char.IsAsciiLetter))
+                {
+                    latin.Add($"page {page + 1}, {cell}/{text.Object.Name}: \"{text.Content}\"");
+                }
+            }
+
+            gallery.Host.PressKey(Key.Right);
+        }
+
+        Assert.Empty(latin);
+        Assert.Equal(GalleryRig.Art.Names.Count(), fileNames);
     }
 
     [Fact]
@@ -119,6 +152,7 @@ public class GalleryScenarioTests
         foreach (var name in pictures)
         {
             GalleryRig.Art.TryGet(name, out var picture);
+            Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"尺寸 {picture.Width:0.#}×{picture.Height:0.#}"), gallery.Host.TextOf($"Gallery/Page/Picture_{name}/Size"));
             var size = drawn[name];
             Assert.True(size.X <= 230.01f && size.Y <= 210.01f, $"{name} drawn {size}, larger than its box");
             Assert.True(Math.Abs((size.X * picture.Height) - (size.Y * picture.Width)) <= 0.01f * picture.Width * picture.Height, $"{name} drawn {size}, not the shape of {picture.Width}x{picture.Height}");

@@ -5,6 +5,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game.Manager;
+using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Support;
 
@@ -49,6 +50,9 @@ internal sealed class GameHarness
         return new GameHarness(new HeadlessHost(startup.World), sink, platform, clock);
     }
 
-    /// <summary>Fails when anything was logged as an error.</summary>
+    /// <summary>
+    /// Fails at once when anything was logged as an error. Every test is checked at its end anyway (an error line it
+    /// did not declare with <see cref="LoggedErrors.Expect"/> fails it); this only stops a test at the point it is called.
+    /// </summary>
     public void AssertNoErrors() => Assert.Empty(Log.Errors);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GhostRoad.Engine.Time;
 
 namespace GhostRoad.Engine.Scripting.Steps;
 
@@ -25,10 +26,12 @@ public sealed record WaitStep : ScriptStep
             budget,
             () => string.Create(
                 CultureInfo.InvariantCulture,
-                $"only {clock.Time - start:0.##} of {Seconds} s of game time passed in {budget} s of play: the game stands still or runs slow (time scale {clock.TimeScale}); {context.ShownSummary()}"));
+                $"only {clock.Time - start:0.##} of {Seconds} s of game time passed in {budget} s of play: the game stands still or runs slow (time scale {clock.TimeScale}{Holders(clock)}); {context.ShownSummary()}"));
         foreach (var frame in frames)
         {
             yield return frame;
         }
     }
+
+    private static string Holders(GameClock clock) => clock.Holds.Describe() is { Count: > 0 } holds ? $", held by {string.Join("; ", holds)}" : "";
 }

@@ -1,34 +1,26 @@
+using System.Numerics;
 using GhostRoad.Engine.Physics;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Helpers;
 using GhostRoad.Game.Manager;
-using GhostRoad.Game.UI;
 using GhostRoad.Game.UI.Cards;
 
 namespace GhostRoad.Game.Battle.Previews;
 
 /// <summary>
-/// Dragging a follower card onto the field: the game runs at a fifth of its speed, a ghost of the follower follows the
-/// pointer, and the call area shows; released over the call area the follower is paid for and summoned there.
+/// Dragging a follower card onto the field: a ghost of the follower follows the pointer and the call area shows; let
+/// go over the call area, the fight summons the follower there (paying for it, or saying why it will not).
 /// </summary>
-public sealed class FollowerPreview : Component
+public sealed class FollowerPreview : PlacementPreview
 {
-    public const float DragTimeScale = 0.2f;
-
     public const string CallAreaName = "PlayCallArea";
 
     private FollowerCard? _card;
-    private Action<FollowerCard>? _useCard;
 
-    /// <summary>The pointer is over the call area.</summary>
-    public bool CanCall { get; private set; }
-
-    public void Set(FollowerCard card, Action<FollowerCard>? action)
+    public void Set(FollowerCard card)
     {
-        World.Clock.TimeScale = DragTimeScale;
+        Begin();
         _card = card;
-        _useCard = action;
-        Object.SetActive(true);
         var root = MainController.Instance!;
         var config = root.ConfigManager.FollowerConfigs.Get(card.Data.Id) ?? throw new InvalidOperationException($"no follower kind {card.Data.Id}");
         var ghost = World.Instantiate(root.ConfigManager.GetTemplate(config.Template), Object);
@@ -36,52 +28,29 @@ public sealed class FollowerPreview : Component
         FightManager.Instance?.ShowCallArea(true);
     }
 
-    /// <summary>Pays the card's cost, summons its follower where the ghost is, and lets the hand replace the card.</summary>
+    /// <summary>Summons the card's follower where the ghost is; the fight pays and the hand replaces the card.</summary>
     public void Call()
     {
         var card = _card ?? throw new InvalidOperationException("no card is being placed");
-        var game = MainController.Instance!.GameManager;
-        GameUI.Current?.ShowGuide(false);
-        game.Mana -= card.Data.Cost;
         var p = Object.Position;
-        FightManager.Instance?.PlayerCallFollower(card.Data, new System.Numerics.Vector2(p.X, p.Y));
-        game.CurFollowerData.Remove(card.Data);
-        _useCard?.Invoke(card);
+        FightManager.Instance?.SummonFromRun(card.Data, new Vector2(p.X, p.Y));
     }
 
-    protected override void Update()
+    protected override void Follow(Vector3 point) => CanCall = PointerOnField.IsOver(World, point, CallAreaName);
+
+    protected override void Hide()
     {
-        if (PointerOnField.WorldPoint(World) is not { } point)
-        {
-            return;
-        }
-
-        Object.Position = point;
-        CanCall = PointerOnField.IsOver(World, point, CallAreaName);
-        if (!World.Services.Input.PointerReleased)
-        {
-            return;
-        }
-
         Helper.RemoveAllChildren(Object);
-        Object.SetActive(false);
         FightManager.Instance?.ShowCallArea(false);
-        World.Clock.TimeScale = 1;
-        if (CanCall)
-        {
-            Call();
-        }
-        else
-        {
-            MainController.Instance!.Toast.Show("位置不合法");
-        }
     }
+
+    protected override void Drop() => Call();
 
     /// <summary>The unit copy facing the enemy, with no behaviour, body, colliders or overhead display.</summary>
     private static void MakeGhost(SceneObject ghost)
     {
-        ghost.LocalPosition = System.Numerics.Vector3.Zero;
-        ghost.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
+        ghost.LocalPosition = Vector3.Zero;
+        ghost.LocalScale = new Vector3(-1, 1, 1);
         if (ghost.GetComponent<Follower>() is { } follower)
         {
             follower.Enabled = false;

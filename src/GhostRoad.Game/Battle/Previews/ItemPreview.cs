@@ -1,6 +1,4 @@
 using System.Numerics;
-using GhostRoad.Engine.Ui;
-using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
@@ -9,11 +7,11 @@ using GhostRoad.Game.UI.Cards;
 namespace GhostRoad.Game.Battle.Previews;
 
 /// <summary>
-/// Dragging an item card: the game runs at a fifth of its speed and the item's reach follows the pointer as a
-/// flattened shape; released where the item's use type allows (anywhere, the item area, or on a unit of the wanted
-/// side, on the field or on its tile of the battle screen) the item is paid for and played.
+/// Dragging an item card: the item's reach follows the pointer as a flattened shape; let go where the item's use type
+/// allows (anywhere, the item area, or on a unit of the wanted side, on the field or on its tile of the battle screen),
+/// the fight plays it (paying for it, or saying why it will not).
 /// </summary>
-public sealed class ItemPreview : Component
+public sealed class ItemPreview : PlacementPreview
 {
     public const string ItemAreaName = "PlayItemArea";
 
@@ -21,22 +19,17 @@ public sealed class ItemPreview : Component
 
     private ItemCard? _card;
     private ItemConfig? _config;
-    private Action<ItemCard>? _use;
-
-    /// <summary>A release here is valid.</summary>
-    public bool CanCall { get; private set; }
 
     /// <summary>The unit the item would be dropped on.</summary>
     public Follower? Target { get; private set; }
 
-    public void Set(ItemCard card, Action<ItemCard>? use)
+    public void Set(ItemCard card)
     {
-        World.Clock.TimeScale = FollowerPreview.DragTimeScale;
-        _card = card;
-        _use = use;
         var root = MainController.Instance!;
         _config = root.ConfigManager.ItemConfigs.Get(card.Data.Id) ?? throw new InvalidOperationException($"no item kind {card.Data.Id}");
-        Object.SetActive(true);
+        Begin();
+        _card = card;
+        Target = null;
         Object.LocalScale = new Vector3(_config.Range, _config.Range * 0.6f, _config.Range);
         root.Toast.ShowPermanent(DragHint);
     }
@@ -73,38 +66,20 @@ public sealed class ItemPreview : Component
         fight?.SetSelectFollower(Target?.Data);
     }
 
-    /// <summary>Pays the card's cost and plays the item where the pointer is, on the target if it needs one.</summary>
+    /// <summary>Plays the item where the pointer is, on the target if it needs one; the fight pays and the hand replaces the card.</summary>
     public void Use()
     {
         var card = _card ?? throw new InvalidOperationException("no item card is being placed");
-        var game = MainController.Instance!.GameManager;
-        game.Mana -= card.Data.Cost;
         var p = new Vector2(Object.Position.X, Object.Position.Y);
-        var fight = FightManager.Instance;
-        if (_config!.UseType is ItemUseType.Any or ItemUseType.Range)
-        {
-            fight?.PlayerUseItem(card.Data, p);
-        }
-        else if (Target != null)
-        {
-            fight?.PlayerUseItem(card.Data, p, Target);
-            fight?.SetSelectFollower(null);
-        }
-
-        _use?.Invoke(card);
+        var targeted = _config!.UseType is ItemUseType.PlayerFollower or ItemUseType.EnemyFollower;
+        FightManager.Instance?.PlayItemFromRun(card.Data, p, targeted ? Target : null);
     }
 
-    protected override void Update()
+    protected override void Follow(Vector3 point)
     {
         CanCall = false;
-        if (PointerOnField.WorldPoint(World) is not { } point || _config == null)
-        {
-            return;
-        }
-
-        Object.Position = point;
         var fight = FightManager.Instance;
-        switch (_config.UseType)
+        switch (_config?.UseType)
         {
             case ItemUseType.Any:
                 CanCall = true;
@@ -121,24 +96,15 @@ public sealed class ItemPreview : Component
                 GetTarget(false);
                 break;
         }
-
-        if (!World.Services.Input.PointerReleased)
-        {
-            return;
-        }
-
-        Object.SetActive(false);
-        fight?.ShowItemArea(false);
-        var root = MainController.Instance!;
-        root.Toast.HidePermanent();
-        World.Clock.TimeScale = 1;
-        if (CanCall)
-        {
-            Use();
-        }
-        else
-        {
-            root.Toast.Show("位置不合法");
-        }
     }
+
+    protected override void Hide()
+    {
+        var fight = FightManager.Instance;
+        fight?.ShowItemArea(false);
+        fight?.SetSelectFollower(null);
+        MainController.Instance!.Toast.HidePermanent();
+    }
+
+    protected override void Drop() => Use();
 }
