@@ -111,7 +111,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     private void HitTown()
     {
         Object.Destroy();
-        if (FightManager.Instance is not { } fight || fight.EnemyTownHealth <= 0)
+        if (_attacker?.Fight is not { } fight || fight.EnemyTownHealth <= 0)
         {
             return;
         }

@@ -18,6 +18,9 @@ public sealed class EnemyTown : Component
     /// <summary>The point player units walk to and aim at.</summary>
     public SceneObject AttackPoint { get; private set; } = null!;
 
+    /// <summary>The battle whose town this is.</summary>
+    public FightManager? Fight { get; internal set; }
+
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"the enemy town '{Name}' needs a ReferenceCollector");
@@ -29,7 +32,7 @@ public sealed class EnemyTown : Component
 
     protected override void Update()
     {
-        if (FightManager.Instance is not { } fight)
+        if (Fight is not { } fight)
         {
             return;
         }

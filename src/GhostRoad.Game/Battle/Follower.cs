@@ -67,6 +67,9 @@ public abstract class Follower : Component
 
     public AdditionalData AdditionalData { get; private set; } = new();
 
+    /// <summary>The battle this unit stands in; null for a unit made outside one (a card's figure, a ghost).</summary>
+    public FightManager? Fight { get; internal set; }
+
     /// <summary>The overhead display that shows this unit's numbers and marks, once it has woken.</summary>
     public FollowerCanvas? Overhead { get; internal set; }
 
@@ -162,7 +165,7 @@ public abstract class Follower : Component
 
         Data.Health = 0;
         RaiseDeath();
-        FightManager.Instance?.RemoveFollower(this);
+        Fight?.RemoveFollower(this);
         CurState = State.Dead;
         Rigidbody.Velocity = Vector2.Zero;
         _box?.Remove();
@@ -304,7 +307,7 @@ public abstract class Follower : Component
     private void CheckState()
     {
         var range = Data.Range + AdditionalData.Range;
-        var foeUnit = FightManager.Instance?.GetClosestFollower(this, Data.IsPlayer);
+        var foeUnit = Fight?.GetClosestFollower(this, Data.IsPlayer);
         var goal = Goal();
         if (goal == null)
         {
@@ -344,7 +347,7 @@ public abstract class Follower : Component
     /// <summary>The enemy town's attack point for a player unit, the car's for an enemy unit; null while there is none.</summary>
     private SceneObject? Goal()
     {
-        var goal = Data.IsPlayer ? FightManager.Instance?.EnemyTown?.AttackPoint : Root.GameManager.Player?.AttackPoint;
+        var goal = Data.IsPlayer ? Fight?.EnemyTown?.AttackPoint : Root.GameManager.Player?.AttackPoint;
         return goal is { IsAlive: true } ? goal : null;
     }
 
@@ -468,7 +471,7 @@ public abstract class Follower : Component
             root.TaskManager.CheckKillTask(this);
         }
 
-        FightManager.Instance?.CheckDeathAbility(this);
+        Fight?.CheckDeathAbility(this);
         GameUI.Current?.RemoveFollowerGrid(Data);
         Object.Destroy();
     }

@@ -8,7 +8,7 @@ public sealed class SingleFollower : Follower
 {
     public override void Attack(SceneObject target)
     {
-        var fight = FightManager.Instance;
+        var fight = Fight;
         if (Bullet == null || fight == null || !target.IsAlive)
         {
             return;

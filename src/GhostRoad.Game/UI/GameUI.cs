@@ -376,17 +376,17 @@ public sealed class GameUI : Component, IClosablePage
 
         if (_fight != null)
         {
-            _fight.FollowerSummoned -= OnFollowerSummoned;
-            _fight.ItemPlayed -= OnItemPlayed;
-            _fight.Refused -= Explain;
+            _fight.Plays.FollowerSummoned -= OnFollowerSummoned;
+            _fight.Plays.ItemPlayed -= OnItemPlayed;
+            _fight.Plays.Refused -= Explain;
         }
 
         _fight = fight;
         if (fight != null)
         {
-            fight.FollowerSummoned += OnFollowerSummoned;
-            fight.ItemPlayed += OnItemPlayed;
-            fight.Refused += Explain;
+            fight.Plays.FollowerSummoned += OnFollowerSummoned;
+            fight.Plays.ItemPlayed += OnItemPlayed;
+            fight.Plays.Refused += Explain;
         }
     }
 

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Mathematics;
 using GhostRoad.Game.Battle;
+using GhostRoad.Game.Battle.Fight;
 
 namespace GhostRoad.Game.Tests.Battle;
 

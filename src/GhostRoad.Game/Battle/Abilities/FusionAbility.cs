@@ -12,7 +12,7 @@ public sealed class FusionAbility : Ability
 
     protected override void Start()
     {
-        if (Follower?.Data is { IsPlayer: true } && FightManager.Instance is { } fight)
+        if (Follower?.Data is { IsPlayer: true } && Follower.Fight is { } fight)
         {
             StartRoutine(fight.CheckFusion(Follower.Object.Position));
         }

@@ -25,7 +25,7 @@ public sealed class FollowerPreview : PlacementPreview
         var config = root.ConfigManager.FollowerConfigs.Get(card.Data.Id) ?? throw new InvalidOperationException($"no follower kind {card.Data.Id}");
         var ghost = World.Instantiate(root.ConfigManager.GetTemplate(config.Template), Object);
         MakeGhost(ghost);
-        FightManager.Instance?.ShowCallArea(true);
+        Fight?.ShowCallArea(true);
     }
 
     /// <summary>Summons the card's follower where the ghost is; the fight pays and the hand replaces the card.</summary>
@@ -33,7 +33,7 @@ public sealed class FollowerPreview : PlacementPreview
     {
         var card = _card ?? throw new InvalidOperationException("no card is being placed");
         var p = Object.Position;
-        FightManager.Instance?.SummonFromRun(card.Data, new Vector2(p.X, p.Y));
+        Fight?.SummonFromRun(card.Data, new Vector2(p.X, p.Y));
     }
 
     protected override void Follow(Vector3 point) => CanCall = PointerOnField.IsOver(World, point, CallAreaName);
@@ -41,7 +41,7 @@ public sealed class FollowerPreview : PlacementPreview
     protected override void Hide()
     {
         Helper.RemoveAllChildren(Object);
-        FightManager.Instance?.ShowCallArea(false);
+        Fight?.ShowCallArea(false);
     }
 
     protected override void Drop() => Call();

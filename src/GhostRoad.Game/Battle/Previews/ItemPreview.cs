@@ -39,7 +39,7 @@ public sealed class ItemPreview : PlacementPreview
     {
         Target = null;
         var input = World.Services.Input;
-        var fight = FightManager.Instance;
+        var fight = Fight;
         var onField = PointerOnField.CollidersAt(World, Object.Position)
             .Select(c => c.Object.GetComponentInParent<Follower>())
             .FirstOrDefault(f => f != null && f.Data?.IsPlayer == isPlayer);
@@ -72,13 +72,13 @@ public sealed class ItemPreview : PlacementPreview
         var card = _card ?? throw new InvalidOperationException("no item card is being placed");
         var p = new Vector2(Object.Position.X, Object.Position.Y);
         var targeted = _config!.UseType is ItemUseType.PlayerFollower or ItemUseType.EnemyFollower;
-        FightManager.Instance?.PlayItemFromRun(card.Data, p, targeted ? Target : null);
+        Fight?.PlayItemFromRun(card.Data, p, targeted ? Target : null);
     }
 
     protected override void Follow(Vector3 point)
     {
         CanCall = false;
-        var fight = FightManager.Instance;
+        var fight = Fight;
         switch (_config?.UseType)
         {
             case ItemUseType.Any:
@@ -100,7 +100,7 @@ public sealed class ItemPreview : PlacementPreview
 
     protected override void Hide()
     {
-        var fight = FightManager.Instance;
+        var fight = Fight;
         fight?.ShowItemArea(false);
         fight?.SetSelectFollower(null);
         MainController.Instance!.Toast.HidePermanent();

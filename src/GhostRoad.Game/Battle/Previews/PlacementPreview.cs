@@ -19,6 +19,9 @@ public abstract class PlacementPreview : Component
     /// <summary>Letting go now would play the card.</summary>
     public bool CanCall { get; protected set; }
 
+    /// <summary>The battle whose field this preview lies on.</summary>
+    protected FightManager? Fight { get; private set; }
+
     /// <summary>Starts the drag: the slow-down and the preview; the card's own setup follows.</summary>
     protected void Begin()
     {
@@ -35,6 +38,8 @@ public abstract class PlacementPreview : Component
 
     /// <summary>Plays the card where the preview stands; the fight checks and pays.</summary>
     protected abstract void Drop();
+
+    protected override void Awake() => Fight = Object.GetComponentInParent<FightManager>();
 
     protected override void Update()
     {

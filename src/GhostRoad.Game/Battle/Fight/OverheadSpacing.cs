@@ -1,6 +1,6 @@
 using GhostRoad.Engine.Mathematics;
 
-namespace GhostRoad.Game.Battle;
+namespace GhostRoad.Game.Battle.Fight;
 
 /// <summary>
 /// Keeps the units' overhead displays readable when units bunch up: taken from the lowest on the field up (those

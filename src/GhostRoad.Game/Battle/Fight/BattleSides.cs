@@ -1,0 +1,68 @@
+using System.Numerics;
+using GhostRoad.Game.Data;
+
+namespace GhostRoad.Game.Battle.Fight;
+
+/// <summary>
+/// The units of each side on the field, in the order they came. A unit is on the list of the side its data names, at
+/// most once, and only while it lives there: it leaves when it dies, is caught, is fused or the battle ends.
+/// </summary>
+public sealed class BattleSides
+{
+    private readonly List<Follower> _player = new();
+    private readonly List<Follower> _enemy = new();
+
+    public IReadOnlyList<Follower> Player => _player;
+
+    public IReadOnlyList<Follower> Enemy => _enemy;
+
+    /// <summary>Puts the unit on its side's list once; a dead unit (one made with no health) has no place there.</summary>
+    public void Add(Follower unit)
+    {
+        var side = SideOf(unit.Data.IsPlayer);
+        if (unit.CurState != Follower.State.Dead && !side.Contains(unit))
+        {
+            side.Add(unit);
+        }
+    }
+
+    public void Remove(Follower unit) => SideOf(unit.Data.IsPlayer).Remove(unit);
+
+    /// <summary>Empties a side, as the battle's end does once its units are gone.</summary>
+    public void Clear(bool isPlayer) => SideOf(isPlayer).Clear();
+
+    /// <summary>The first unit, player units first, that holds exactly this data.</summary>
+    public Follower? Get(FollowerData data) => _player.FirstOrDefault(f => f.Data == data) ?? _enemy.FirstOrDefault(f => f.Data == data);
+
+    public List<Follower> All() => _player.Concat(_enemy).ToList();
+
+    /// <summary>The units of one side.</summary>
+    public IReadOnlyList<Follower> Of(bool isPlayer) => SideOf(isPlayer);
+
+    /// <summary>The opposing unit a unit aims at: the first baited one, else the nearest (a tie keeps the earlier).</summary>
+    public Follower? Closest(Follower unit, bool isPlayer)
+    {
+        var candidates = SideOf(!isPlayer);
+        var baited = candidates.FirstOrDefault(c => c.Data.IsBaited);
+        if (baited != null)
+        {
+            return baited;
+        }
+
+        Follower? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            var d = Vector3.Distance(c.Object.Position, unit.Object.Position);
+            if (d < bestDistance)
+            {
+                best = c;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    private List<Follower> SideOf(bool isPlayer) => isPlayer ? _player : _enemy;
+}
