@@ -1,8 +1,10 @@
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Demo;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Tests.Support;
+using GhostRoad.Game.UI;
 using GhostRoad.Tests.Shared;
 
 namespace GhostRoad.Game.Tests.Pages.Results;
@@ -206,6 +208,23 @@ public class OutingSettlementScenarioTests
             store.Dispose();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void An_outing_won_in_battle_reaches_the_save_its_spirit_its_reward_and_the_stage_cleared()
+    {
+        var rig = OutingRig.InHub();
+        rig.Game.World.CreateObject("Demo").AddComponent<BattleDemo>();
+        var owned = rig.Player.GetFollowers().Count;
+
+        rig.Game.Host.RunUntil(() => rig.Root.UIManager.OpenPages<ResultPage>().Count > 0, "the outing's result", 240);
+
+        var settlement = rig.Root.UIManager.OpenPages<ResultPage>()[0].Settlement!;
+        Assert.True(settlement.IsWin);
+        Assert.Equal(100 + 20 + settlement.OutingSpirit, rig.Player.Spirit);
+        Assert.Equal(owned - settlement.Ledger.LostFollowers.Count + settlement.Ledger.GainedFollowers.Count + 1, rig.Player.GetFollowers().Count);
+        Assert.Equal(StageDifficulty.Central, rig.Player.GetStageAndDifficulty(1)!.Difficulty);
+        Assert.Empty(rig.Run.CurFollowerData);
     }
 
     /// <summary>What the player owns and has reached, as text a restarted game can be compared with.</summary>
