@@ -23,8 +23,11 @@ public sealed class SurrenderAnimation
 
     public const float FadeSeconds = 0.7f;
 
-    /// <summary>Where the card comes to rest, from the middle of the screen.</summary>
-    public static readonly Vector3 RestingPlace = new(0, 200, 0);
+    /// <summary>
+    /// Where the card comes to rest, from the middle of the screen: above the spot where the battle screen's messages
+    /// pop up, so the catch's message never covers it, and below the boss wave's tip.
+    /// </summary>
+    public static readonly Vector3 RestingPlace = new(0, 465, 0);
 
     private const string SlowPurpose = "surrender";
 
