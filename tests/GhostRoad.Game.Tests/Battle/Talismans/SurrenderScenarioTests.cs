@@ -1,7 +1,5 @@
-using System.Numerics;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
-using GhostRoad.Game.Battle;
 using GhostRoad.Game.Battle.Talismans;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI.Battle;
