@@ -49,8 +49,6 @@ public sealed class SurrenderAnimation
         card.SetActive(false);
     }
 
-    public bool IsPlaying => _card.ActiveSelf;
-
     /// <summary>Starts the card of the caught follower at a point of the screen.</summary>
     public void Play(FollowerData caught, Vector2 from, bool slowsFight)
     {
