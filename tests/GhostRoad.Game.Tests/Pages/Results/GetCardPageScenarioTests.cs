@@ -29,7 +29,7 @@ public class GetCardPageScenarioTests
 
         var page = Open(rig, pack, isAd);
 
-        Assert.Equal(skin, Find<SkeletonAnimation>(rig, "Pack").Skeleton.Skin?.Name);
+        Assert.Equal(skin, Find<SkeletonAnimation>(rig, "PackHolder/Pack").Skeleton.Skin?.Name);
         Assert.Equal(pack, page.Cards.Select(c => c.Data));
         Assert.All(page.Cards, c => Assert.False(c.Object.ActiveInHierarchy));
         Assert.Equal("点击卡包开启", rig.Game.Host.TextOf("Canvas/GetCardPage/Text"));
@@ -45,11 +45,11 @@ public class GetCardPageScenarioTests
 
         host.Click("Canvas/GetCardPage/Mask");
         host.Step();
-        Assert.Equal(GetCardPage.OpenAnimation, Find<SkeletonAnimation>(rig, "Pack").State.GetCurrent(0)?.Animation.Name);
+        Assert.Equal(GetCardPage.OpenAnimation, Find<SkeletonAnimation>(rig, "PackHolder/Pack").State.GetCurrent(0)?.Animation.Name);
         Assert.False(host.IsVisible("Canvas/GetCardPage/Text"));
 
         host.StepSeconds(GetCardPage.OpenSeconds + GetCardPage.PackSinkSeconds + 0.05f);
-        Assert.Equal(GetCardPage.PackSinkY, Find<SkeletonAnimation>(rig, "Pack").Object.LocalPosition.Y, 1);
+        Assert.Equal(GetCardPage.PackSinkY, Find<SkeletonAnimation>(rig, "PackHolder/Pack").Object.LocalPosition.Y, 1);
         Assert.True(page.Cards[0].Object.ActiveInHierarchy);
         Assert.False(page.Cards[4].Object.ActiveInHierarchy);
 
