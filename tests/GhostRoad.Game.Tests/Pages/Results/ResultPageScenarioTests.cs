@@ -158,11 +158,7 @@ public class ResultPageScenarioTests
     [Fact]
     public void A_revival_film_closed_before_its_end_revives_nobody_and_the_revival_can_be_asked_for_again()
     {
-        var rig = OutingRig.InHub();
-        var imp = rig.Own(5);
-        rig.SetOut([imp, rig.Starter(101)]);
-        rig.Falls(imp);
-        rig.End(isWin: false);
+        var (rig, imp) = LostWithOneToRevive();
 
         rig.Click("Offers/ResurrectionBtn");
         rig.SkipAd();
@@ -176,11 +172,7 @@ public class ResultPageScenarioTests
     [Fact]
     public void Esc_on_the_revival_asks_for_a_choice_and_leaves_the_page_and_the_result_below_it_open()
     {
-        var rig = OutingRig.InHub();
-        var imp = rig.Own(5);
-        rig.SetOut([imp, rig.Starter(101)]);
-        rig.Falls(imp);
-        rig.End(isWin: false);
+        var (rig, _) = LostWithOneToRevive();
         rig.Click("Offers/ResurrectionBtn");
         rig.WatchAd();
 
@@ -253,6 +245,17 @@ public class ResultPageScenarioTests
 
         Assert.Equal(settled, OutingSettlementScenarioTests.Describe(rig));
         Assert.True(page.IsWin);
+    }
+
+    /// <summary>A lost outing's result, with one follower other than a starter fallen.</summary>
+    private static (OutingRig Rig, FollowerData Fallen) LostWithOneToRevive()
+    {
+        var rig = OutingRig.InHub();
+        var imp = rig.Own(5);
+        rig.SetOut([imp, rig.Starter(101)]);
+        rig.Falls(imp);
+        rig.End(isWin: false);
+        return (rig, imp);
     }
 
     /// <summary>The tiles of a result list, in order: "follower KIND", "reward KIND" or "item ICON".</summary>
