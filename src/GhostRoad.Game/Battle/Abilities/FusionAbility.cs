@@ -10,9 +10,9 @@ public sealed class FusionAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Fusion;
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (Follower?.Data is { IsPlayer: true } && Follower.Fight is { } fight)
+        if (IsPlayerSide && Follower.Fight is { } fight)
         {
             StartRoutine(fight.CheckFusion(Follower.Object.Position));
         }
