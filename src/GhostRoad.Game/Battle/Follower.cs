@@ -207,7 +207,7 @@ public abstract class Follower : Component
     /// <summary>
     /// Enters or leaves one cold (a unit hit by two cold units is in two): slower walking and animation, tinted ice blue
     /// while any cold lasts. The animation runs at 1 less every cold's amount, never below 0, so leaving every cold
-    /// brings it back to exactly its speed; a frozen unit's stillness and a falling unit's "die" are left alone.
+    /// brings it back to exactly its speed; a falling unit's "die" is left at its own speed.
     /// </summary>
     public void OnClod(bool isClod, float num)
     {
@@ -224,7 +224,7 @@ public abstract class Follower : Component
             Tints.Hold(ColdTint, ColdColor);
         }
 
-        if (!CantMove && CurState != State.Dead)
+        if (CurState != State.Dead)
         {
             Skeleton.TimeScale = MathF.Max(0, 1 - _coldSlow);
         }
