@@ -37,4 +37,15 @@ public sealed record DesktopOptions
 
     /// <summary>The gallery page shown first, from 1.</summary>
     public int GalleryPage { get; init; } = 1;
+
+    /// <summary>A script to play in the game instead of the player's mouse and keyboard; null for none.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Play the script with no window: nothing is drawn and frames follow each other as fast as they are stepped.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Wall-clock seconds a script may run in all before it fails.</summary>
+    public int ScriptLimitSeconds { get; init; } = DefaultScriptLimitSeconds;
+
+    public const int DefaultScriptLimitSeconds = 900;
 }
