@@ -142,5 +142,30 @@ public class SideAbilityScenarioTests
         Assert.Equal(Follower.State.Dead, unit.CurState);
     }
 
+    [Fact]
+    public void A_lonely_unit_whose_attack_a_crowd_brings_below_0_hits_for_nothing_and_heals_nobody()
+    {
+        var field = UnitsField.Open();
+        foreach (var i in Enumerable.Range(1, 6))
+        {
+            field.Dummy(isPlayer: true, -2 - (i * 1.5f));
+        }
+
+        var lonely = UnitsField.Frozen(field.Spawn(1, isPlayer: true, 0, tune: d =>
+        {
+            (d.Attack, d.Critical, d.Range) = (1, 0, 3);
+            d.AddAbility(AbilityType.Lonely);
+        }));
+        var foe = field.Dummy(isPlayer: false, 1.5f, health: 50);
+        var hits = new List<int>();
+        foe.OnDamaged += (_, damage) => hits.Add(damage);
+
+        field.RunUntil(() => hits.Count >= 2, "two hits", 10);
+
+        Assert.Equal(-2, lonely.AdditionalData.Attack);
+        Assert.All(hits, d => Assert.Equal(0, d));
+        Assert.Equal(50, foe.Data.Health);
+    }
+
     private static IReadOnlyList<Follower> Side(UnitsField field, bool isPlayer) => isPlayer ? field.Fight.PlayerFollowers : field.Fight.EnemyFollowers;
 }
