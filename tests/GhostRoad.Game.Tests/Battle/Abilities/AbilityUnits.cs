@@ -29,6 +29,9 @@ internal static class AbilityUnits
         where T : Ability =>
         unit.Object.Children.Select(c => c.GetComponent<T>()).OfType<T>().Single();
 
+    /// <summary>The units of one side on the field.</summary>
+    public static IReadOnlyList<Follower> Side(this UnitsField field, bool isPlayer) => isPlayer ? field.Fight.PlayerFollowers : field.Fight.EnemyFollowers;
+
     public static GameManager Game(this UnitsField field) => field.Game.Root.GameManager;
 
     public static AbilityConfig Row(this UnitsField field, AbilityType type) => field.Game.Root.ConfigManager.AbilityConfigs.Get(type)!;

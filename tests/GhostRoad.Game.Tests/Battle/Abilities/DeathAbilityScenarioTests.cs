@@ -92,10 +92,10 @@ public class DeathAbilityScenarioTests
 
         unit.TakeDamageByOther(7);
         field.StepSeconds(NirvanaRevival.DelaySeconds - 0.1f);
-        Assert.Empty(Side(field, isPlayer));
+        Assert.Empty(field.Side(isPlayer));
 
-        field.RunUntil(() => Side(field, isPlayer).Count == 1, "the unit back", 1);
-        var back = Side(field, isPlayer)[0];
+        field.RunUntil(() => field.Side(isPlayer).Count == 1, "the unit back", 1);
+        var back = field.Side(isPlayer)[0];
         Assert.NotSame(unit, back);
         Assert.Same(unit.Data, back.Data);
         Assert.Equal((40, true), (back.Data.Health, back.IsNirvana));
@@ -107,8 +107,6 @@ public class DeathAbilityScenarioTests
         field.Step(3);
         back.TakeDamageByOther(40);
         field.StepSeconds(3);
-        Assert.Empty(Side(field, isPlayer));
+        Assert.Empty(field.Side(isPlayer));
     }
-
-    private static IReadOnlyList<Follower> Side(UnitsField field, bool isPlayer) => isPlayer ? field.Fight.PlayerFollowers : field.Fight.EnemyFollowers;
 }

@@ -22,12 +22,12 @@ public class SideAbilityScenarioTests
         var interval = field.Row(AbilityType.Split).NeedActiveTime;
 
         field.StepSeconds(interval - 0.1f);
-        Assert.Single(Side(field, isPlayer));
+        Assert.Single(field.Side(isPlayer));
         var at = unit.Object.Position;
 
         field.StepSeconds(0.1f + SplitAbility.SlideSeconds + 0.02f);
 
-        var copy = Assert.Single(Side(field, isPlayer), f => f != unit);
+        var copy = Assert.Single(field.Side(isPlayer), f => f != unit);
         Assert.NotSame(unit.Data, copy.Data);
         Assert.True(copy.Data.IsDerivative);
         Assert.False(unit.Data.IsDerivative);
@@ -44,7 +44,7 @@ public class SideAbilityScenarioTests
         var original = unit.AbilityOf<SplitAbility>();
         field.StepSeconds(interval - 1);
         Assert.Equal(field.Row(AbilityType.Split).CanActiveCount, original.SplitCount);
-        Assert.Equal(2, Side(field, isPlayer).Count);
+        Assert.Equal(2, field.Side(isPlayer).Count);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class SideAbilityScenarioTests
         var interval = field.Row(AbilityType.Split).NeedActiveTime;
 
         field.StepSeconds((2 * interval) + 0.1f);
-        Assert.Equal(cap, Side(field, isPlayer).Count);
+        Assert.Equal(cap, field.Side(isPlayer).Count);
         Assert.Equal(0, unit.AbilityOf<SplitAbility>().SplitCount);
 
         field.Fight.RemoveFollower(others[0]);
@@ -67,7 +67,7 @@ public class SideAbilityScenarioTests
         field.StepSeconds(interval);
 
         Assert.Equal(1, unit.AbilityOf<SplitAbility>().SplitCount);
-        Assert.Contains(Side(field, isPlayer), f => f.Data.IsDerivative);
+        Assert.Contains(field.Side(isPlayer), f => f.Data.IsDerivative);
     }
 
     [Fact]
@@ -166,6 +166,4 @@ public class SideAbilityScenarioTests
         Assert.All(hits, d => Assert.Equal(0, d));
         Assert.Equal(50, foe.Data.Health);
     }
-
-    private static IReadOnlyList<Follower> Side(UnitsField field, bool isPlayer) => isPlayer ? field.Fight.PlayerFollowers : field.Fight.EnemyFollowers;
 }
