@@ -22,6 +22,9 @@ public abstract class Ability : Component
         Root.ConfigManager.AbilityConfigs.Get(Type)
         ?? throw new InvalidOperationException($"the ability table has no row for {Type}");
 
+    /// <summary>The battle the unit stands in; an ability acts only there.</summary>
+    protected FightManager Fight => Follower.Fight ?? throw new InvalidOperationException($"{GetType().Name} on '{Object.Path}' is not in a battle");
+
     /// <summary>The unit fights for the player.</summary>
     protected bool IsPlayerSide => Follower.Data.IsPlayer;
 
@@ -33,7 +36,7 @@ public abstract class Ability : Component
     /// <summary>The ability this component stands for.</summary>
     protected abstract AbilityType SetType();
 
-    /// <summary>The ability's work or its subscriptions, once the unit it belongs to has its data.</summary>
+    /// <summary>The ability's work or its subscriptions, once the unit it belongs to has its data and stands in a battle.</summary>
     protected virtual void Begin()
     {
     }
@@ -74,7 +77,7 @@ public abstract class Ability : Component
 
     protected override void Start()
     {
-        if (Follower?.Data != null)
+        if (Follower?.Data != null && Follower.Fight != null)
         {
             Begin();
         }

@@ -16,13 +16,8 @@ public sealed class ColdAbility : Ability
 
     protected override void Begin()
     {
-        if (Follower.Fight is not { } fight)
-        {
-            return;
-        }
-
         Spell = new ColdSpell(this);
-        fight.StartRoutine(Spell.Expire());
+        Fight.StartRoutine(Spell.Expire());
         Follower.OnCauseDamage += OnHit;
     }
 

@@ -12,9 +12,9 @@ public sealed class FusionAbility : Ability
 
     protected override void Begin()
     {
-        if (IsPlayerSide && Follower.Fight is { } fight)
+        if (IsPlayerSide)
         {
-            StartRoutine(fight.CheckFusion(Follower.Object.Position));
+            StartRoutine(Fight.CheckFusion(Follower.Object.Position));
         }
     }
 }

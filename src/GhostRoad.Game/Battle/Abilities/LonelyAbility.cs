@@ -26,12 +26,12 @@ public sealed class LonelyAbility : RepeatingAbility
     /// <summary>Health lowered this way is not a blow: a unit brought to 0 stays until its next hit.</summary>
     protected override bool Act()
     {
-        if (IsDead || Follower.Fight is not { } fight)
+        if (IsDead)
         {
             return false;
         }
 
-        var bonus = Company - fight.Sides.Of(IsPlayerSide).Count;
+        var bonus = Company - Fight.Sides.Of(IsPlayerSide).Count;
         if (bonus != _lastCount)
         {
             Follower.Data.Health += bonus - _lastCount;

@@ -35,12 +35,7 @@ public sealed class SplitAbility : RepeatingAbility
 
     protected override bool Act()
     {
-        if (Follower.Fight is not { } fight)
-        {
-            return false;
-        }
-
-        var side = IsPlayerSide ? fight.GetPlayerFollowerCount() : fight.GetEnemyFollowerCount();
+        var side = IsPlayerSide ? Fight.GetPlayerFollowerCount() : Fight.GetEnemyFollowerCount();
         if (side >= Root.ConfigManager.BasicConfig.MaxFollower)
         {
             return true;
@@ -49,14 +44,15 @@ public sealed class SplitAbility : RepeatingAbility
         _splitCount++;
         if (!IsDead)
         {
-            MakeCopy(fight);
+            MakeCopy();
         }
 
         return true;
     }
 
-    private void MakeCopy(FightManager fight)
+    private void MakeCopy()
     {
+        var fight = Fight;
         var data = FollowerData.DeepClone(Follower.Data);
         data.IsDerivative = true;
         var copy = IsPlayerSide ? fight.PlayerCallFollower(data, Vector2.Zero) : fight.EnemyCallFollower(data);
