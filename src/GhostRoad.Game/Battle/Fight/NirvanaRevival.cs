@@ -66,7 +66,9 @@ public sealed class NirvanaRevival
         }
         else if (_data.IsPlayer && !_data.IsDerivative && _car != null && game.Player == _car && !game.CurFollowerData.Contains(_data))
         {
+            // Back in the team, it is dealt a card if the hand has room for one.
             game.CurFollowerData.Add(_data);
+            GameUI.Current?.CheckCard();
             GameUI.Current?.UpdateCards();
         }
     }

@@ -22,6 +22,7 @@ public class NirvanaAfterBattleScenarioTests
 
         Assert.Equal(joins, run.Manager.CurFollowerData.Contains(data));
         Assert.DoesNotContain(run.Manager.CurFollowerData, d => !d.IsPlayer || d.IsDerivative);
+        Assert.Equal(joins, run.Ui.Hand.FollowerCards.Any(c => c.Data == data));
         if (joins)
         {
             Assert.Equal(data.MaxHealth, data.Health);
