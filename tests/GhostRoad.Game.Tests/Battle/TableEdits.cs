@@ -42,6 +42,24 @@ internal static class TableEdits
         Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, new ItemConfigs(items), t.DialogueConfigs, t.PickupConfigs));
     }
 
+    /// <summary>Changes an ability's numbers; those not given keep the table's.</summary>
+    public static void WithAbility(AbilityType type, float? num = null, int? canActiveCount = null, int? needActiveTime = null)
+    {
+        var t = Tables;
+        var abilities = t.AbilityConfigs.Rows.Select(a => a.Type != type ? a : new AbilityConfig
+        {
+            Type = a.Type,
+            Name = a.Name,
+            Description = a.Description,
+            Num = num ?? a.Num,
+            CanActiveCount = canActiveCount ?? a.CanActiveCount,
+            NeedActiveTime = needActiveTime ?? a.NeedActiveTime,
+            Icon = a.Icon,
+            Template = a.Template,
+        });
+        Replace(new ConfigTables(t.BasicConfig, new AbilityConfigs(abilities), t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
+    }
+
     /// <summary>The level-1 talisman catches at another rate; every other global number stays.</summary>
     public static void WithLowRate(float rate)
     {
