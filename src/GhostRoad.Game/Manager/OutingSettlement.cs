@@ -61,6 +61,13 @@ public sealed class OutingSettlement
     public static OutingSettlement Settle(MainController root, bool isWin)
     {
         var game = root.GameManager;
+        if (game.IsSettled)
+        {
+            // Settling again would count the whole line-up as lost, since the first settlement emptied it.
+            root.World.Log.Error("OutingSettlement: the outing has been settled already; a second result changes nothing");
+            return new OutingSettlement(root.PlayerData, isWin, new OutingLedger([], [], [], []), null, 0, 0);
+        }
+
         var ledger = OutingLedger.Of(game);
         StageAndDifficulty? cleared = null;
         FollowerData? reward = null;
@@ -150,6 +157,7 @@ public sealed class OutingSettlement
         player.SaveAssetData();
         game.CurFollowerData.Clear();
         game.CurItemData.Clear();
+        game.IsSettled = true;
         training.MakeProgress();
     }
 }

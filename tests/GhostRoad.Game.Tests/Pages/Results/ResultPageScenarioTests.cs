@@ -247,6 +247,24 @@ public class ResultPageScenarioTests
         Assert.True(page.IsWin);
     }
 
+    [Fact]
+    public void A_second_result_for_an_outing_already_settled_says_so_in_the_log_and_takes_nothing_from_the_player()
+    {
+        LoggedErrors.Expect("the outing has been settled already");
+        var rig = OutingRig.InHub();
+        var lineUp = rig.Player.GetFollowers().ToList();
+        rig.SetOut(lineUp);
+        rig.Run.Spirit = 8;
+        rig.End(isWin: true);
+        var settled = OutingSettlementScenarioTests.Describe(rig);
+
+        var again = rig.End(isWin: true);
+
+        Assert.Equal(settled, OutingSettlementScenarioTests.Describe(rig));
+        Assert.Empty(again.Settlement!.Ledger.LostFollowers);
+        Assert.All(lineUp, f => Assert.Contains(f, rig.Player.GetFollowers()));
+    }
+
     /// <summary>A lost outing's result, with one follower other than a starter fallen.</summary>
     private static (OutingRig Rig, FollowerData Fallen) LostWithOneToRevive()
     {
