@@ -15,6 +15,7 @@ public class ScriptRunTests
         { "new-player-first-battle", ["road-event.png", "first-battle.png"] },
         { "outing-won", ["won.png"] },
         { "outing-lost", ["lost.png"] },
+        { "catch-with-super-talisman", ["super-prompt.png", "caught.png"] },
     };
 
     [DisplayTheory]

@@ -108,6 +108,14 @@ public sealed class UIManager : Component
 
     public SceneObject OpenThreeDayPage() => OpenOnScreen("ThreeDayPage");
 
+    /// <summary>The super talisman's prompt over the battle, about to catch the unit.</summary>
+    public SceneObject OpenSuperTipPage(Battle.Follower target)
+    {
+        var page = OpenOnScreen("SuperTipPage");
+        PartOf<UI.SuperTipPage>(page).Set(target);
+        return page;
+    }
+
     /// <summary>The local ad client's full-screen video.</summary>
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
 
