@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Ads;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
@@ -31,13 +32,14 @@ internal sealed class OutingRig
 
     public string? LastToast => Root.Toast.LastToast is { IsAlive: true } toast ? toast.GetComponentInChildren<Text>(true)?.Content : null;
 
-    /// <summary>A player past the agreement, in the hub, on the given store (a fresh one in memory unless given).</summary>
+    /// <summary>A player past the agreement and signed in, in the hub, on the given store (a fresh one in memory unless given).</summary>
     public static OutingRig InHub(IPreferenceStore? store = null, int seed = 1)
     {
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(LoginPage.AgreeAgreementKey))
         {
             store.SetInt(LoginPage.AgreeAgreementKey, 1);
+            LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         }
 
         var game = GameHarness.Boot(store, seed: seed);
