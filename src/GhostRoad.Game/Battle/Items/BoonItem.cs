@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Numerics;
+using GhostRoad.Engine.Content;
+using GhostRoad.Game.UI.Feedback;
+
+namespace GhostRoad.Game.Battle.Items;
+
+/// <summary>
+/// An item that strengthens the unit it is dropped on for as long as that unit stays on the field, and says over the
+/// unit what it gained ("射程+1"). A unit that died before the item could act gains nothing.
+/// </summary>
+public abstract class BoonItem : Item
+{
+    /// <summary>How high over a unit's feet the note starts.</summary>
+    public static readonly Vector3 NoteLift = new(0, 1.2f, 0);
+
+    /// <summary>The floating note (on the world layer) that says what the unit gained.</summary>
+    public ObjectTemplate? Note { get; set; }
+
+    /// <summary>What the unit gains, as the note names it: "射程", "攻击".</summary>
+    protected abstract string Gain { get; }
+
+    protected abstract void Grant(Follower target, int amount);
+
+    protected override void Start()
+    {
+        if (TargetStands)
+        {
+            var target = Target!;
+            Grant(target, Config.Num);
+            ShowNote(target.Object.Position + NoteLift);
+        }
+
+        Object.Destroy();
+    }
+
+    private void ShowNote(Vector3 at)
+    {
+        if (Note == null)
+        {
+            return;
+        }
+
+        var note = World.Instantiate(Note, Root.UIManager.WorldCanvas).GetComponent<ItemNote>()
+            ?? throw new InvalidOperationException($"the note template '{Note.Name}' has no ItemNote");
+        note.Set(Config.Icon, string.Create(CultureInfo.InvariantCulture, $"{Gain}+{Config.Num}"), at);
+    }
+}
