@@ -1,6 +1,7 @@
 using System.Collections;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Tweens;
+using GhostRoad.Game.Enums;
 using GhostRoad.Game.Road;
 
 namespace GhostRoad.Game.Battle.Items;
@@ -9,7 +10,7 @@ namespace GhostRoad.Game.Battle.Items;
 /// The lure: an incense that calls the item's amount of wandering enemies of the stage onto the field, the first a
 /// tenth of a second after it is lit and the others every half second, waiting while the enemy side is full. Lured
 /// enemies carry only their kind's own ability and never open the first-rare dialogue. The incense goes out after its
-/// last call, or as soon as the battle is over (nothing is lured onto a field that has been won or lost).
+/// last call, or as soon as the battle is settled (nothing is lured onto a field that has been won or lost).
 /// </summary>
 public sealed class Meat : Item
 {
@@ -35,8 +36,23 @@ public sealed class Meat : Item
             smoke.LocalMoveYTo(smoke.LocalPosition.Y + SmokeDrift, SmokeSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
         }
 
+        if (Fight != null)
+        {
+            Fight.Ending.Settled += GoOut;
+        }
+
         StartRoutine(LureIE());
     }
+
+    protected override void OnDestroy()
+    {
+        if (Fight != null)
+        {
+            Fight.Ending.Settled -= GoOut;
+        }
+    }
+
+    private void GoOut(BattleMoment moment) => Object.Destroy();
 
     private IEnumerator LureIE()
     {
