@@ -38,9 +38,9 @@ OVERHEAD = [0, 1.95]
 # The town bar is laid out in pixels of progress_frame (400 x 48, its fill 384 x 32 inset 8 pixels), drawn at 160 pixels a
 # world unit, a little taller than the art so the health can stand on it as "12/20".
 BAR_PX = 160
-BAR_SIZE = [400, 60]
-FILL_SIZE = [384, 44]
-BAR_TEXT = 44
+BAR_SIZE = [400, 66]
+FILL_SIZE = [384, 50]
+BAR_TEXT = 52
 
 
 def unit_template(row):
@@ -99,21 +99,29 @@ def town_box(rig):
 
 
 def town_bar(rig):
-    """The health bar with its number on it ("12/20", over a dark copy of itself so it reads on the fill and the ground)."""
-    text = {"type": "Text", "content": "", "fontSize": BAR_TEXT, "alignment": "MiddleCenter", "wrap": False}
+    """
+    The health bar with its number on it ("12/20", over a dark copy of itself so it reads on the fill and the ground),
+    on a world canvas of its own as the units' overhead displays are, so the bar is centred where the rig marks it.
+    """
+    text = {"type": "Text", "content": "", "fontSize": BAR_TEXT, "alignment": "MiddleCenter"}
     return {"name": "HpBar", "position": bone_position(rig, "HpBar"), "scale": 1 / BAR_PX, "components": [
-        {"type": "UiRect", "size": BAR_SIZE},
-        {"type": "Image", "sprite": "progress_frame", "raycastTarget": False},
+        {"type": "UiRect", "size": [0, 0]},
+        {"type": "Canvas", "mode": "World", "sortOrder": -1},
     ], "children": [
-        {"name": "Fill", "position": [-FILL_SIZE[0] / 2, 0], "components": [
-            {"type": "UiRect", "size": FILL_SIZE, "pivot": [0, 0.5]},
-            {"type": "Image", "sprite": "progress_fill", "color": "#C0392B", "fillMethod": "Horizontal", "raycastTarget": False},
-        ]},
-        {"name": "HpShadow", "position": [3, -3], "components": [
-            {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#1A1630D0"},
-        ]},
-        {"name": "HpText", "components": [
-            {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#FFF7E0"},
+        {"name": "Frame", "components": [
+            {"type": "UiRect", "size": BAR_SIZE},
+            {"type": "Image", "sprite": "progress_frame", "raycastTarget": False},
+        ], "children": [
+            {"name": "Fill", "position": [-FILL_SIZE[0] / 2, 0], "components": [
+                {"type": "UiRect", "size": FILL_SIZE, "pivot": [0, 0.5]},
+                {"type": "Image", "sprite": "progress_fill", "color": "#C0392B", "fillMethod": "Horizontal", "raycastTarget": False},
+            ]},
+            {"name": "HpShadow", "position": [3, -3], "components": [
+                {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#1A1630D0"},
+            ]},
+            {"name": "HpText", "components": [
+                {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#FFF7E0"},
+            ]},
         ]},
     ]}
 
@@ -126,10 +134,10 @@ def town_template(rig):
             {"type": "EnemyTown"},
             {"type": "BoxCollider", "isTrigger": True, **town_box(rig)},
             {"type": "ReferenceCollector", "data": [
-                {"key": "HpBar", "object": "HpBar"},
-                {"key": "Fill", "object": "HpBar/Fill"},
-                {"key": "HpText", "object": "HpBar/HpText"},
-                {"key": "HpShadow", "object": "HpBar/HpShadow"},
+                {"key": "HpBar", "object": "HpBar/Frame"},
+                {"key": "Fill", "object": "HpBar/Frame/Fill"},
+                {"key": "HpText", "object": "HpBar/Frame/HpText"},
+                {"key": "HpShadow", "object": "HpBar/Frame/HpShadow"},
                 {"key": "AttackPoint", "object": "AttackPoint"},
             ]},
         ],
