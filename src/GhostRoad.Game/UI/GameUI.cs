@@ -379,6 +379,7 @@ public sealed class GameUI : Component, IClosablePage
             _fight.Plays.FollowerSummoned -= OnFollowerSummoned;
             _fight.Plays.ItemPlayed -= OnItemPlayed;
             _fight.Plays.Refused -= Explain;
+            _fight.Ending.Settled -= MarkTheEnd;
         }
 
         _fight = fight;
@@ -387,8 +388,12 @@ public sealed class GameUI : Component, IClosablePage
             fight.Plays.FollowerSummoned += OnFollowerSummoned;
             fight.Plays.ItemPlayed += OnItemPlayed;
             fight.Plays.Refused += Explain;
+            fight.Ending.Settled += MarkTheEnd;
         }
     }
+
+    /// <summary>The battle's end gets its moment: a banner and a sound over whatever the ending opened.</summary>
+    private void MarkTheEnd(BattleMoment moment) => Root.UIManager.OpenBattleBanner(moment);
 
     private void OnFollowerSummoned(FollowerData data)
     {

@@ -33,5 +33,4 @@ public class ItemTemplateRulesTests
         Assert.Equal(("config/ItemConfigs.json", where), (problem.File, problem.Where));
         Assert.Contains(rule, problem.Rule);
     }
-
 }
