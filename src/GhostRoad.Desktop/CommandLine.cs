@@ -19,6 +19,14 @@ public static class CommandLine
           --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
           --gallery-page K     open the gallery at page K (default 1)
           --demo               the game plays outings by itself with a fresh player held in memory; the save is not opened
+          --demo-drive         as --demo, but it only drives: the battles are left to the player at the window (for
+                               window tests of the battle's input)
+          --script FILE        play FILE's steps (one a line, see README) in place of mouse and keyboard; exit 0 when
+                               every step holds, else 1 naming the failed line, with NAME.failed.png (a screenshot)
+                               and NAME.failed.json (what was on screen) beside FILE
+          --headless           with --script: no window and no display needed; game time runs as fast as the machine
+                               allows, and a failed line leaves only the dump beside the script, no screenshot
+          --script-limit S     with --script: the run fails after S seconds of wall-clock time (default 900)
           --help               show this text
         """;
 
@@ -32,6 +40,7 @@ public static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var framesGiven = false;
         var galleryPageGiven = false;
+        var scriptLimitGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -56,7 +65,11 @@ public static class CommandLine
                 case "--validate-content": options = options with { ValidateContent = true }; break;
                 case "--gallery": options = options with { Gallery = true }; break;
                 case "--demo": options = options with { Demo = true }; break;
+                case "--demo-drive": options = options with { DemoDrive = true }; break;
                 case "--gallery-page": options = options with { GalleryPage = Integer(name, Value(), 1) }; galleryPageGiven = true; break;
+                case "--script": options = options with { Script = Value() }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--script-limit": options = options with { ScriptLimitSeconds = Integer(name, Value(), 1) }; scriptLimitGiven = true; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
             }
@@ -80,12 +93,48 @@ public static class CommandLine
             }
         }
 
+        if (options is { Demo: true, DemoDrive: true })
+        {
+            throw new UsageException("--demo and --demo-drive are two ways of the same demo: give one");
+        }
+
         if (galleryPageGiven && !options.Gallery)
         {
             throw new UsageException("--gallery-page only chooses a page of --gallery");
         }
 
+        CheckScript(options, scriptLimitGiven, seen);
         return options;
+    }
+
+    /// <summary>A script owns the game's input and its end, so it leaves no room for the runs that own them otherwise.</summary>
+    private static void CheckScript(DesktopOptions options, bool limitGiven, HashSet<string> seen)
+    {
+        if (options.Script == null)
+        {
+            if (options.Headless || limitGiven)
+            {
+                throw new UsageException($"{(options.Headless ? "--headless" : "--script-limit")} only goes with --script");
+            }
+
+            return;
+        }
+
+        foreach (var other in new[] { "--screenshot", "--gallery", "--demo", "--demo-drive" })
+        {
+            if (seen.Contains(other))
+            {
+                throw new UsageException($"--script plays the game itself and cannot go with {other}");
+            }
+        }
+
+        foreach (var windowOnly in new[] { "--size", "--print-startup" })
+        {
+            if (options.Headless && seen.Contains(windowOnly))
+            {
+                throw new UsageException($"{windowOnly} is about the window, and --headless has none");
+            }
+        }
     }
 
     private static int Integer(string name, string text, int min) =>

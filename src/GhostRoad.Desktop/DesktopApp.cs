@@ -1,17 +1,22 @@
+using System.Diagnostics;
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Audio;
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.MonoGame.Audio;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Hosting;
 using GhostRoad.Engine.MonoGame.Text;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Scripting;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
+using GhostRoad.Game.Scripting;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
@@ -19,9 +24,13 @@ namespace GhostRoad.Desktop;
 /// <summary>One run of the desktop game: the save folder and its log, the services, the content, the window.</summary>
 public sealed class DesktopApp : IDisposable
 {
+    /// <summary>Pixels per canvas pixel the art is rasterised at without a window, where only its problems count: the least the window uses.</summary>
+    private const float HeadlessArtScale = 0.25f;
+
     private readonly DesktopOptions _options;
     private readonly TextWriterLogSink _logFile;
     private readonly IUnixClock _clock = new SystemUnixClock();
+    private readonly Stopwatch _running = Stopwatch.StartNew();
 
     public DesktopApp(DesktopOptions options)
     {
@@ -44,41 +53,118 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        if (_options.Script is not { } scriptPath)
+        {
+            return RunWindow(null);
+        }
+
+        var script = ScriptParser.ParseFile(scriptPath);
+        if (!script.IsValid)
+        {
+            script.Problems.ToList().ForEach(Console.Error.WriteLine);
+            Console.Error.WriteLine($"the script {scriptPath} was not run: {script.Problems.Count} line(s) cannot be read");
+            return 1;
+        }
+
+        using var watchdog = new ScriptWatchdog(ScriptLimit, Console.Error);
+        return _options.Headless ? RunHeadless(script.Steps) : RunWindow(script.Steps);
+    }
+
+    /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
+    public void LogFailure(Exception e) => _logFile.Write(LogLevel.Error, $"unexpected failure: {e}");
+
+    public void Dispose() => _logFile.Dispose();
+
+    private TimeSpan ScriptLimit => TimeSpan.FromSeconds(_options.ScriptLimitSeconds);
+
+    private int RunWindow(IReadOnlyList<ScriptStep>? script)
+    {
         // Content is read and checked, and art rasterised, on other threads while the window and the font come up on this one.
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
         var problems = new List<ContentProblem>();
         using var fonts = LoadFonts(problems);
-        ITextMeasurer measurer = fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
         using var store = new DeferredPreferenceStore(OpenStore);
-
-        // Every writer in the game goes through one retrying store, so a refused write waits in memory instead of throwing.
         var saves = new RetryingPreferenceStore(store, Log);
-        var services = new EngineServices
-        {
-            Log = Log,
-            Random = new GameRandom(_options.Seed),
-            UnixClock = _clock,
-            Preferences = saves,
-            Audio = MonoGameAudioOutput.Open(Log),
-            TextMeasurer = measurer,
-            Platform = host.Platform,
-        };
-
+        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log));
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
-        var content = contentLoading.GetAwaiter().GetResult();
+        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, host.Exit);
+        if (startup == null && script != null)
+        {
+            return ScriptNotStarted(problems);
+        }
+
+        var runner = startup == null || script == null ? null : Runner(script, startup.World, host);
+        if (startup == null)
+        {
+            host.ShowProblems(problems.Select(p => p.ToString()).ToList(), Measurer(fonts));
+        }
+        else
+        {
+            host.ShowWorld(startup.World, art, runner);
+        }
+
+        host.Run();
+        SaveWhatWaits(saves);
+        Log.Info("GhostRoad closed");
+        if (runner is { IsFinished: false })
+        {
+            Console.Error.WriteLine("script failed: the window was closed before the script finished");
+        }
+
+        return runner?.ExitCode ?? 0;
+    }
+
+    /// <summary>The script with no window: the same game on the same font metrics, stepped as fast as it goes, silent.</summary>
+    private int RunHeadless(IReadOnlyList<ScriptStep> script)
+    {
+        var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
+        var problems = new List<ContentProblem>();
+        using var fonts = LoadFonts(problems);
+
+        // Nothing is drawn, but art that the window would refuse must stop this run too.
+        var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
+        using var store = new DeferredPreferenceStore(OpenStore);
+        var saves = new RetryingPreferenceStore(store, Log);
+        var services = Services(saves, Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput());
+        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, () => { });
+        if (startup == null)
+        {
+            return ScriptNotStarted(problems);
+        }
+
+        var exitCode = Runner(script, startup.World, null).RunWithoutWindow();
+        SaveWhatWaits(saves);
+        Log.Info("GhostRoad closed");
+        return exitCode;
+    }
+
+    private EngineServices Services(IPreferenceStore store, ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) => new()
+    {
+        Log = Log,
+        Random = new GameRandom(_options.Seed),
+        UnixClock = _clock,
+        Preferences = store,
+        Audio = audio,
+        TextMeasurer = measurer,
+        Platform = platform,
+    };
+
+    /// <summary>Boots the game (or the gallery) from checked content and opens the save; null, with the problems logged, when the content is not sound.</summary>
+    private GameStartup? Start(EngineServices services, GameContent content, ArtLibrary art, DeferredPreferenceStore store, List<ContentProblem> problems, Action exit)
+    {
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
             var startup = _options.Gallery
-                ? GalleryBootstrap.Start(services, content, art, host.Exit, _options.GalleryPage - 1)
+                ? GalleryBootstrap.Start(services, content, art, exit, _options.GalleryPage - 1)
                 : GameBootstrap.Start(services, content);
-            if (startup.Started && _options.Demo)
+            if (startup.Started && _options.AnyDemo)
             {
-                startup.World.CreateObject("Demo").AddComponent<BattleDemo>();
+                startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
             }
 
             problems.AddRange(startup.Problems);
@@ -90,27 +176,34 @@ public sealed class DesktopApp : IDisposable
                     store.Open();
                 }
 
-                host.ShowWorld(startup.World, art);
+                return startup;
             }
         }
 
-        if (problems.Count > 0)
-        {
-            Log.Error($"the content has {problems.Count} problem(s); showing them instead of starting the game");
-            problems.ForEach(p => Log.Error(p.ToString()));
-            host.ShowProblems(problems.Select(p => p.ToString()).ToList(), measurer);
-        }
-
-        host.Run();
-        SaveWhatWaits(saves);
-        Log.Info("GhostRoad closed");
-        return 0;
+        Log.Error($"the content has {problems.Count} problem(s); showing them instead of starting the game");
+        problems.ForEach(p => Log.Error(p.ToString()));
+        return null;
     }
 
-    /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
-    public void LogFailure(Exception e) => _logFile.Write(LogLevel.Error, $"unexpected failure: {e}");
+    /// <summary>The script's player; in the window (the host given) it takes the screenshots and closes the window at the end.</summary>
+    private ScriptRunner Runner(IReadOnlyList<ScriptStep> script, World world, GameHost? window)
+    {
+        var path = Path.GetFullPath(_options.Script!);
+        var context = new ScriptContext(world, new ScriptedGame(), Path.GetDirectoryName(path)!, Console.Out, window);
+        var runner = new ScriptRunner(script, context, path, Console.Error, ScriptLimit, () => _running.Elapsed);
+        if (window != null)
+        {
+            runner.Finished = _ => window.Exit();
+        }
 
-    public void Dispose() => _logFile.Dispose();
+        return runner;
+    }
+
+    private static int ScriptNotStarted(List<ContentProblem> problems)
+    {
+        Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
+        return 1;
+    }
 
     private HostOptions HostOptions() => new()
     {
@@ -131,6 +224,8 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
+    private static ITextMeasurer Measurer(FontStashFonts? fonts) => fonts == null ? new FixedMetricTextMeasurer() : new FontStashTextMeasurer(fonts);
+
     /// <summary>The bundled font; without it the problem is listed and text is measured with fixed metrics and not drawn.</summary>
     private static FontStashFonts? LoadFonts(List<ContentProblem> problems)
     {
@@ -146,7 +241,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => _options.Demo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+    private IPreferenceStore OpenStore() => _options.AnyDemo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
 
     /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()

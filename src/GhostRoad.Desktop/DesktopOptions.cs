@@ -29,6 +29,23 @@ public sealed record DesktopOptions
     /// <summary>The game plays outings by itself on a fresh player kept in memory; the save is never opened.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>As <see cref="Demo"/>, but the demo only drives to the battles and leaves them to the player.</summary>
+    public bool DemoDrive { get; init; }
+
+    /// <summary>A demo of either kind runs: a fresh player in memory, the save never opened.</summary>
+    public bool AnyDemo => Demo || DemoDrive;
+
     /// <summary>The gallery page shown first, from 1.</summary>
     public int GalleryPage { get; init; } = 1;
+
+    /// <summary>A script to play in the game instead of the player's mouse and keyboard; null for none.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Play the script with no window: nothing is drawn and frames follow each other as fast as they are stepped.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Wall-clock seconds a script may run in all before it fails.</summary>
+    public int ScriptLimitSeconds { get; init; } = DefaultScriptLimitSeconds;
+
+    public const int DefaultScriptLimitSeconds = 900;
 }

@@ -2,7 +2,7 @@ namespace GhostRoad.Desktop;
 
 public static class Program
 {
-    /// <summary>Exit codes: 0 closed normally (or the screenshot was taken), 1 an unexpected failure, 2 a bad command line.</summary>
+    /// <summary>Exit codes: 0 closed normally (or the screenshot was taken, or every step of the script held), 1 an unexpected failure or a script that did not hold, 2 a bad command line.</summary>
     public static int Main(string[] args)
     {
         DesktopOptions options;

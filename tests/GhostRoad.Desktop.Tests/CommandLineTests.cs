@@ -17,12 +17,32 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ReadsTheScriptOptions()
+    {
+        var options = CommandLine.Parse(new[] { "--script", "won.script", "--headless", "--script-limit", "120", "--seed", "1", "--save-dir", "/tmp/save" });
+
+        Assert.Equal(new DesktopOptions { Script = "won.script", Headless = true, ScriptLimitSeconds = 120, Seed = 1, SaveDir = "/tmp/save" }, options);
+        Assert.Equal(DesktopOptions.DefaultScriptLimitSeconds, CommandLine.Parse(new[] { "--script", "won.script" }).ScriptLimitSeconds);
+        Assert.Equal((720, 1280), CommandLine.Parse(new[] { "--script", "won.script", "--size", "720x1280" }).Size);
+    }
+
+    [Fact]
     public void NothingGivenMeansTheDefaults()
     {
         var options = CommandLine.Parse(Array.Empty<string>());
 
         Assert.Equal(new DesktopOptions(), options);
         Assert.Equal(60, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--demo", true, false)]
+    [InlineData("--demo-drive", false, true)]
+    public void EitherDemoKeepsThePlayerInMemory(string arg, bool plays, bool onlyDrives)
+    {
+        var options = CommandLine.Parse(new[] { arg });
+
+        Assert.Equal((plays, onlyDrives, true), (options.Demo, options.DemoDrive, options.AnyDemo));
     }
 
     [Theory]
@@ -52,6 +72,16 @@ public class CommandLineTests
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery-page needs a whole number of at least 1, got '0'", "--gallery", "--gallery-page", "0")]
     [InlineData("--gallery-page only chooses a page of --gallery", "--gallery-page", "2")]
+    [InlineData("--demo and --demo-drive are two ways of the same demo", "--demo", "--demo-drive")]
+    [InlineData("--script needs a value", "--script")]
+    [InlineData("--headless only goes with --script", "--headless")]
+    [InlineData("--script-limit only goes with --script", "--script-limit", "60")]
+    [InlineData("--script-limit needs a whole number of at least 1, got '0'", "--script", "a.script", "--script-limit", "0")]
+    [InlineData("--script plays the game itself and cannot go with --screenshot", "--script", "a.script", "--screenshot", "a.png")]
+    [InlineData("--script plays the game itself and cannot go with --demo", "--demo", "--script", "a.script")]
+    [InlineData("--script plays the game itself and cannot go with --gallery", "--script", "a.script", "--gallery")]
+    [InlineData("--size is about the window, and --headless has none", "--script", "a.script", "--headless", "--size", "540x960")]
+    [InlineData("--print-startup is about the window, and --headless has none", "--script", "a.script", "--headless", "--print-startup")]
     public void ABadArgumentIsNamedInTheMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

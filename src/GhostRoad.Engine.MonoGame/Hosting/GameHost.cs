@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Input;
 using GhostRoad.Engine.MonoGame.Platform;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Scripting;
 using GhostRoad.Engine.Text;
 using GhostRoad.Engine.Ui;
 using Microsoft.Xna.Framework;
@@ -15,11 +17,12 @@ using Key = GhostRoad.Engine.Input.Key;
 namespace GhostRoad.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// The desktop window. Each frame it reads input, steps the world once with the frame's real time, draws the world into a
-/// canvas-sized target and letterboxes that target into the window. One per process, and all of it on the thread that
-/// made it: MonoGame's GL work cannot move between threads or survive a second Game.
+/// The desktop window. Each frame it takes the window's input events since the last, steps the world once with the
+/// frame's real time, draws the world into a canvas-sized target and letterboxes that target into the window. One per
+/// process, and all of it on the thread that made it: MonoGame's GL work cannot move between threads or survive a
+/// second Game. A driver (a script) may take the place of the mouse and keyboard and ask for screenshots of chosen frames.
 /// </summary>
-public sealed class GameHost : Game
+public sealed class GameHost : Game, IScreenshotTaker
 {
     private readonly HostOptions _options;
     private readonly Log _log;
@@ -29,6 +32,8 @@ public sealed class GameHost : Game
     private readonly Engine.Input.InputState _screenInput = new();
     private readonly FrameStats? _frameStats;
     private World? _world;
+    private IFrameDriver? _driver;
+    private (string Path, Action<string?> Done)? _requestedShot;
     private ArtLibrary? _art;
     private RenderList? _problemScreen;
     private InputReader? _input;
@@ -65,12 +70,16 @@ public sealed class GameHost : Game
     /// </summary>
     public float ArtScale => Math.Clamp(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height / (float)Engine.Ui.Canvas.ReferenceHeight, 0.25f, 1f);
 
-    /// <summary>Runs this world: call before <see cref="Game.Run()"/>.</summary>
-    public void ShowWorld(World world, ArtLibrary art)
+    /// <summary>Runs this world, its input read from the window or, given a driver, filled by it: call before <see cref="Game.Run()"/>.</summary>
+    public void ShowWorld(World world, ArtLibrary art, IFrameDriver? driver = null)
     {
         _world = world;
         _art = art;
+        _driver = driver;
     }
+
+    /// <summary>The world holds still until the next frame is drawn and saved.</summary>
+    public void TakeScreenshot(string path, Action<string?> done) => _requestedShot = (path, done);
 
     /// <summary>Shows the content problems instead of a game.</summary>
     public void ShowProblems(IReadOnlyList<string> problems, ITextMeasurer measurer) => _problemScreen = ProblemScreen.Build(problems, measurer);
@@ -83,7 +92,7 @@ public sealed class GameHost : Game
         _graphics.PreferredBackBufferHeight = _options.WindowHeight;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += (_, _) => UpdateLetterbox();
-        _input = new InputReader(Window);
+        _input = new InputReader();
         UpdateLetterbox();
         base.Initialize();
     }
@@ -101,6 +110,18 @@ public sealed class GameHost : Game
         _atlas?.Dispose();
         _present?.Dispose();
         _shot?.Dispose();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // Before MonoGame shuts SDL down: the input's event watch must not outlive what it is handed.
+        if (disposing)
+        {
+            _input?.Dispose();
+            _input = null;
+        }
+
+        base.Dispose(disposing);
     }
 
     protected override void Update(GameTime gameTime)
@@ -124,7 +145,7 @@ public sealed class GameHost : Game
             return;
         }
 
-        var shot = _options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames;
+        var shot = (_options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames) || _requestedShot != null;
         device.SetRenderTarget(null);
         device.Clear(Color.Black);
         if (shot)
@@ -145,6 +166,12 @@ public sealed class GameHost : Game
         }
 
         _framesDrawn++;
+        if (_requestedShot is { } request)
+        {
+            _requestedShot = null;
+            request.Done(TrySaveCanvas(request.Path));
+        }
+
         if (_frameStats == null && _options.ScreenshotPath is { } path && _framesDrawn >= _options.ScreenshotFrames)
         {
             SaveCanvas(path);
@@ -179,6 +206,14 @@ public sealed class GameHost : Game
 
     private void UpdateWorld(GameTime gameTime)
     {
+        if (_driver != null)
+        {
+            // The driver owns the game's input; the window's own events are taken and let go, so none pile up.
+            _input!.Read(_screenInput, _letterbox);
+            DriveWorld(gameTime);
+            return;
+        }
+
         var input = _world?.Services.Input ?? _screenInput;
         _input!.Read(input, _letterbox);
         if (input.WasPressed(Key.F11))
@@ -188,6 +223,32 @@ public sealed class GameHost : Game
 
         var elapsed = _frameStats == null ? gameTime.ElapsedGameTime : TargetElapsedTime;
         _world?.Step((float)elapsed.TotalSeconds);
+    }
+
+    /// <summary>
+    /// A driven world steps only when its driver lets it, and never while a screenshot it asked for is still to be
+    /// drawn. It is the same game frame for frame as one driven without a window: a sixtieth of a second a frame, and
+    /// nothing at the zero-length update MonoGame makes before its loop begins.
+    /// </summary>
+    private void DriveWorld(GameTime gameTime)
+    {
+        if (gameTime.ElapsedGameTime > TimeSpan.Zero && _requestedShot == null && _driver!.BeforeStep() && _requestedShot == null)
+        {
+            _world!.Step(HeadlessHost.FrameDelta);
+        }
+    }
+
+    private string? TrySaveCanvas(string path)
+    {
+        try
+        {
+            SaveCanvas(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     private void SaveCanvas(string path)

@@ -4,21 +4,19 @@ using Microsoft.Xna.Framework;
 
 namespace GhostRoad.Engine.MonoGame.Platform;
 
-/// <summary>The machine as the game sees it on the desktop: frame rate, screen saver, the web browser.</summary>
+/// <summary>The machine as the game sees it on the desktop: frame rate, screen saver, the web browser, the clipboard.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
     private readonly Game _game;
-    private readonly Log _log;
     private int _targetFrameRate;
     private bool _keepScreenAwake;
 
     public DesktopPlatform(Game game, Log log)
     {
         _game = game;
-        _log = log;
-        if (!ScreenSaver.IsAvailable)
+        if (!SdlLibrary.IsAvailable)
         {
-            log.Warning($"could not reach {ScreenSaver.LibraryName}; the screen saver setting is ignored");
+            log.Warning($"could not reach {SdlLibrary.Name}; the screen saver setting is ignored and nothing can be copied to the clipboard");
         }
 
         TargetFrameRate = 60;
@@ -45,21 +43,7 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public void OpenUrl(string url)
-    {
-        if (UrlOpener.StartInfoFor(url) is not { } info)
-        {
-            _log.Warning("refused to open an address that is not http or https");
-            return;
-        }
+    public UrlOpening OpenUrl(string url) => UrlOpener.Open(url);
 
-        try
-        {
-            using var process = System.Diagnostics.Process.Start(info);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            _log.Warning($"could not start the web browser: {e.Message}");
-        }
-    }
+    public bool CopyToClipboard(string text) => Clipboard.SetText(text);
 }

@@ -104,6 +104,15 @@ public sealed class HeadlessHost
         PointerUp(canvasPoint);
     }
 
+    /// <summary>Presses and releases the pointer at the point within one frame, as a touchpad's tap does.</summary>
+    public void TapAt(Vector2 canvasPoint)
+    {
+        Input.MovePointer(canvasPoint);
+        Input.SetPointerButton(true);
+        Input.SetPointerButton(false);
+        Step();
+    }
+
     public void PointerDown(Vector2 canvasPoint)
     {
         Input.MovePointer(canvasPoint);
@@ -136,6 +145,14 @@ public sealed class HeadlessHost
     {
         Input.SetKey(key, true);
         Step();
+        Input.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key within one frame, as a quick tap between two frames does.</summary>
+    public void TapKey(Key key)
+    {
+        Input.SetKey(key, true);
         Input.SetKey(key, false);
         Step();
     }

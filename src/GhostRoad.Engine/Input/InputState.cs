@@ -4,75 +4,114 @@ namespace GhostRoad.Engine.Input;
 
 /// <summary>
 /// This frame's input as the host saw it: the pointer (the mouse) in canvas pixels of the 1080 × 1920 reference canvas
-/// (y up), its button, the wheel, keys, and characters typed. The host fills it before each frame.
+/// (y up), its button, the wheel, keys, and characters typed. Hosts and drivers fill it between frames through
+/// <see cref="MovePointer"/>, <see cref="SetPointerButton"/>, <see cref="AddWheel"/>, <see cref="SetKey"/> and
+/// <see cref="Type"/>; every change is also kept in <see cref="Events"/>, in order, so presses, releases and moves
+/// that all fall between two frames reach the UI as they happened.
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _pressed = new();
-    private readonly HashSet<Key> _released = new();
+    private readonly ButtonStates<Key> _keys = new();
+    private readonly ButtonStates<PointerButton> _pointerButton = new();
     private readonly List<char> _typed = new();
+    private readonly List<InputEvent> _events = new();
+
+    private enum PointerButton
+    {
+        Primary,
+    }
 
     /// <summary>Pointer position on the reference canvas, or null when it is outside the letterboxed area.</summary>
     public Vector2? Pointer { get; private set; }
 
-    public bool PointerHeld { get; private set; }
+    /// <summary>The button is down, or was pressed and released within this frame (it shows as released next frame).</summary>
+    public bool PointerHeld => _pointerButton.IsHeld(PointerButton.Primary);
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerPressed => _pointerButton.WasPressed(PointerButton.Primary);
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerReleased => _pointerButton.WasReleased(PointerButton.Primary);
 
     /// <summary>Wheel movement this frame in notches; positive scrolls up.</summary>
     public float Wheel { get; private set; }
 
     public IReadOnlyList<char> TypedCharacters => _typed;
 
-    public bool IsHeld(Key key) => _held.Contains(key);
+    /// <summary>This frame's changes in the order they happened; consecutive pointer moves are kept as the last one, consecutive wheel turns as their sum.</summary>
+    public IReadOnlyList<InputEvent> Events => _events;
 
-    public bool WasPressed(Key key) => _pressed.Contains(key);
+    /// <summary>The key is down, or was pressed and released within this frame (it shows as released next frame).</summary>
+    public bool IsHeld(Key key) => _keys.IsHeld(key);
 
-    public bool WasReleased(Key key) => _released.Contains(key);
+    public bool WasPressed(Key key) => _keys.WasPressed(key);
 
-    /// <summary>Starts a new frame: the edges of the previous frame are forgotten, what is held stays held.</summary>
+    public bool WasReleased(Key key) => _keys.WasReleased(key);
+
+    /// <summary>Starts a new frame: the edges and events of the previous frame are forgotten, what is held stays held.</summary>
     public void BeginFrame()
     {
-        _pressed.Clear();
-        _released.Clear();
+        _keys.BeginFrame();
+        _pointerButton.BeginFrame();
         _typed.Clear();
-        PointerPressed = false;
-        PointerReleased = false;
+        _events.Clear();
         Wheel = 0;
     }
 
-    public void MovePointer(Vector2? canvasPosition) => Pointer = canvasPosition;
+    public void MovePointer(Vector2? canvasPosition)
+    {
+        if (canvasPosition == Pointer)
+        {
+            return;
+        }
+
+        Pointer = canvasPosition;
+        var move = new InputEvent(InputEventKind.PointerMove, canvasPosition);
+        if (_events.Count > 0 && _events[^1].Kind == InputEventKind.PointerMove)
+        {
+            _events[^1] = move;
+        }
+        else
+        {
+            _events.Add(move);
+        }
+    }
 
     public void SetPointerButton(bool held)
     {
-        if (held && !PointerHeld)
+        if (_pointerButton.Set(PointerButton.Primary, held))
         {
-            PointerPressed = true;
+            _events.Add(new InputEvent(held ? InputEventKind.PointerDown : InputEventKind.PointerUp, Pointer));
         }
-        else if (!held && PointerHeld)
-        {
-            PointerReleased = true;
-        }
-
-        PointerHeld = held;
     }
 
-    public void AddWheel(float notches) => Wheel += notches;
+    public void AddWheel(float notches)
+    {
+        if (notches == 0)
+        {
+            return;
+        }
+
+        Wheel += notches;
+        if (_events.Count > 0 && _events[^1] is { Kind: InputEventKind.Wheel } last)
+        {
+            _events[^1] = last with { Notches = last.Notches + notches };
+        }
+        else
+        {
+            _events.Add(new InputEvent(InputEventKind.Wheel, Pointer, Notches: notches));
+        }
+    }
 
     public void SetKey(Key key, bool held)
     {
-        if (held && _held.Add(key))
+        if (_keys.Set(key, held))
         {
-            _pressed.Add(key);
-        }
-        else if (!held && _held.Remove(key))
-        {
-            _released.Add(key);
+            _events.Add(new InputEvent(held ? InputEventKind.KeyDown : InputEventKind.KeyUp, Pointer, key));
         }
     }
 
-    public void Type(char c) => _typed.Add(c);
+    public void Type(char c)
+    {
+        _typed.Add(c);
+        _events.Add(new InputEvent(InputEventKind.Text, Pointer, Character: c));
+    }
 }

@@ -61,22 +61,23 @@ public sealed class InputField : Component, IPointerClickHandler
         }
     }
 
-    internal void HandleTyping(InputState input)
+    /// <summary>A typed character: digits are taken, anything else is ignored.</summary>
+    internal void HandleCharacter(char c)
     {
-        foreach (var c in input.TypedCharacters)
+        if (char.IsAsciiDigit(c))
         {
-            if (char.IsAsciiDigit(c))
-            {
-                Text = _text + c;
-            }
+            Text = _text + c;
         }
+    }
 
-        if (input.WasPressed(Key.Backspace) && _text.Length > 0)
+    /// <summary>Backspace takes the last digit off; Enter ends the editing.</summary>
+    internal void HandleKey(Key key)
+    {
+        if (key == Key.Backspace && _text.Length > 0)
         {
             Text = _text[..^1];
         }
-
-        if (input.WasPressed(Key.Enter))
+        else if (key == Key.Enter)
         {
             Blur();
         }

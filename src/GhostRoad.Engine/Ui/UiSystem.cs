@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostRoad.Engine.Input;
 using GhostRoad.Engine.Scene;
 
 namespace GhostRoad.Engine.Ui;
@@ -61,47 +62,41 @@ public sealed class UiSystem
         _world.FindComponents<Canvas>().Where(c => c.IsActiveAndLive && c.Object.Parent?.GetComponentInParent<Canvas>() == null)
             .Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c);
 
+    /// <summary>
+    /// Routes the frame's input events in the order they happened, so a press and its release within one frame make a
+    /// click, two clicks make two, and a drag whose moves all fell between two frames still travels and lands. The
+    /// layout is brought up to date at the end of every frame; only what changed since (between frames, or in the
+    /// handlers of this frame's earlier events) can move an element, so it is redone just before each hit test.
+    /// </summary>
     internal void ProcessInput()
     {
-        var input = _world.Services.Input;
-
-        // The layout is brought up to date at the end of every frame; only what changed since (between frames) can
-        // move an element, so it is redone here just before a hit test needs it.
-        if ((input.Pointer != null && (input.PointerPressed || input.Wheel != 0)) || (input.PointerReleased && _pressed != null))
+        foreach (var e in _world.Services.Input.Events)
         {
-            UpdateLayout();
-        }
-
-        if (input.Pointer is { } pointer)
-        {
-            if (input.PointerPressed)
+            switch (e.Kind)
             {
-                Press(pointer);
-            }
-            else if (_pressed != null && input.PointerHeld)
-            {
-                Move(pointer);
-            }
-
-            if (input.Wheel != 0)
-            {
-                foreach (var hit in HitTest(pointer))
-                {
-                    if (hit.GetComponentInParent<IScrollHandler>() is { } scroll)
-                    {
-                        scroll.OnScroll(input.Wheel);
-                        break;
-                    }
-                }
+                case InputEventKind.PointerDown when e.Pointer is { } pointer:
+                    UpdateLayout();
+                    Press(pointer);
+                    break;
+                case InputEventKind.PointerMove when _pressed != null && e.Pointer is { } pointer:
+                    Move(pointer);
+                    break;
+                case InputEventKind.PointerUp when _pressed != null:
+                    UpdateLayout();
+                    Release(e.Pointer ?? _lastPosition);
+                    break;
+                case InputEventKind.Wheel when e.Pointer is { } pointer:
+                    UpdateLayout();
+                    Scroll(pointer, e.Notches);
+                    break;
+                case InputEventKind.KeyDown:
+                    Focused?.HandleKey(e.Key);
+                    break;
+                case InputEventKind.Text:
+                    Focused?.HandleCharacter(e.Character);
+                    break;
             }
         }
-
-        if (input.PointerReleased && _pressed != null)
-        {
-            Release(input.Pointer ?? _lastPosition);
-        }
-
-        Focused?.HandleTyping(input);
     }
 
     /// <summary>
@@ -117,6 +112,18 @@ public sealed class UiSystem
             if (_groups[i].IsActiveAndLive)
             {
                 _groups[i].Arrange();
+            }
+        }
+    }
+
+    private void Scroll(Vector2 pointer, float notches)
+    {
+        foreach (var hit in HitTest(pointer))
+        {
+            if (hit.GetComponentInParent<IScrollHandler>() is { } scroll)
+            {
+                scroll.OnScroll(notches);
+                return;
             }
         }
     }

@@ -9,6 +9,8 @@ namespace GhostRoad.Game.Demo;
 /// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
 /// sets out with the starters, it waves road events, dialogues and pages still to be built through, in a battle it summons every follower card it can pay
 /// for at the player's spot (calling in the mana support when it runs dry), and after an outing's result it goes back to the hub. It never plays items or talismans.
+/// Told not to play the battles, it only drives there and leaves the cards to whoever is at the window. It logs when it
+/// sets out and when a battle is on.
 /// </summary>
 public sealed class BattleDemo : Component
 {
@@ -16,6 +18,10 @@ public sealed class BattleDemo : Component
     public const float ResultSeconds = 2f;
 
     private float _resultShown;
+    private bool _inBattle;
+
+    /// <summary>Whether it summons in battles; without, the battles are the player's.</summary>
+    public bool PlaysBattles { get; set; } = true;
 
     protected override void Update()
     {
@@ -40,6 +46,7 @@ public sealed class BattleDemo : Component
 
         if (root.UIManager.CurrentMainPage is { IsAlive: true, ActiveInHierarchy: true } && GameUI.Current == null)
         {
+            World.Log.Info("demo: setting out from the hub");
             DepartButton.Depart();
             return;
         }
@@ -50,9 +57,19 @@ public sealed class BattleDemo : Component
             page.Close();
         }
 
-        if (root.GameManager.IsFighting && FightManager.Instance is { } fight && GameUI.Current is { } ui)
+        var wasInBattle = _inBattle;
+        _inBattle = root.GameManager.IsFighting && FightManager.Instance != null && GameUI.Current != null;
+        if (_inBattle && FightManager.Instance is { } fight && GameUI.Current is { } ui)
         {
-            SummonWhatIsAffordable(root, fight, ui);
+            if (!wasInBattle)
+            {
+                World.Log.Info($"demo: the battle is on, with {ui.Hand.FollowerCards.Count} follower card(s) in the hand");
+            }
+
+            if (PlaysBattles)
+            {
+                SummonWhatIsAffordable(root, fight, ui);
+            }
         }
     }
 

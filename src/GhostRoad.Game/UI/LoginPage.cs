@@ -1,3 +1,5 @@
+using System.Collections;
+using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
@@ -6,13 +8,17 @@ using GhostRoad.Game.References;
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The first page: the player accepts the user agreement (a tick box, remembered across restarts) and starts.
+/// The first page: the player accepts the user agreement (a tick box, remembered across restarts) and starts; the
+/// agreement and the privacy policy open in the browser.
 /// The store sign-in and age check come with the login work; for now an accepted start loads the save and enters the hub.
 /// </summary>
 public sealed class LoginPage : Component
 {
     /// <summary>Preference key of the accepted agreement: 1 accepted, 0 or missing not.</summary>
     public const string AgreeAgreementKey = "Agree_Agreement";
+
+    /// <summary>An address is shown smaller than the toast's text, so a whole one fits on a line of the toast.</summary>
+    public const int AddressFontSize = 28;
 
     private Button _startBtn = null!;
     private Button _agreeBtn = null!;
@@ -52,8 +58,8 @@ public sealed class LoginPage : Component
         _gou = references.GetObject<SceneObject>("Gou")!;
         _startBtn.OnClick += OnStartClick;
         _agreeBtn.OnClick += OnAgreeClick;
-        _agreement.OnClick += () => World.Services.Platform.OpenUrl(GameSettings.Current.AgreementUrl);
-        _privacy.OnClick += () => World.Services.Platform.OpenUrl(GameSettings.Current.PrivacyUrl);
+        _agreement.OnClick += () => OpenLink(GameSettings.Current.AgreementUrl);
+        _privacy.OnClick += () => OpenLink(GameSettings.Current.PrivacyUrl);
     }
 
     protected override void Start()
@@ -64,6 +70,26 @@ public sealed class LoginPage : Component
         {
             InitGame();
         }
+    }
+
+    /// <summary>Opens the page in the browser; when the browser cannot start, shows the address and copies it so the player can still read it.</summary>
+    private void OpenLink(string url) => StartRoutine(OpenLinkIE(url));
+
+    private IEnumerator OpenLinkIE(string url)
+    {
+        var platform = World.Services.Platform;
+        var opening = platform.OpenUrl(url);
+        yield return Wait.For(opening);
+        if (opening.Failure is not { } failure)
+        {
+            yield break;
+        }
+
+        // The address itself is never written to the log.
+        World.Log.Warning($"the web browser could not be started: {failure}");
+        var copied = platform.CopyToClipboard(url);
+        var saying = copied ? "无法打开网页，网址已复制：" : "无法打开网页，请手动访问：";
+        MainController.Instance!.Toast.Show($"{saying}\n<size={AddressFontSize}>{url}</size>");
     }
 
     private void InitGame()

@@ -14,20 +14,37 @@ public static class DesktopProcess
     public static string Executable =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "GhostRoad.Desktop.exe" : "GhostRoad.Desktop");
 
-    public static ProcessResult Run(params string[] args)
+    public static ProcessResult Run(params string[] args) => Run(Patience, args);
+
+    /// <summary>Runs the program with no display at all and no Xvfb around it, as a machine without one would.</summary>
+    public static ProcessResult RunWithoutDisplay(TimeSpan patience, params string[] args)
     {
-        var info = StartInfo(args);
+        var info = new ProcessStartInfo(Executable);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(info, patience);
+    }
+
+    public static ProcessResult Run(TimeSpan patience, params string[] args) => Run(StartInfo(args), patience);
+
+    private static ProcessResult Run(ProcessStartInfo info, TimeSpan patience)
+    {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {info.FileName}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"{Executable} {string.Join(' ', args)} did not exit within {Patience}; stderr so far:\n{stderr.Result}");
+            throw new TimeoutException($"{Executable} {string.Join(' ', info.ArgumentList)} did not exit within {patience}; stderr so far:\n{stderr.Result}");
         }
 
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);

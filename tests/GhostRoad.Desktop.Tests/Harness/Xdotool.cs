@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace GhostRoad.Desktop.Tests.Harness;
 
-/// <summary>Real keyboard input into a window of the current display, through the xdotool program.</summary>
+/// <summary>Real keyboard and mouse input into a window of the current display, through the xdotool program.</summary>
 public static class Xdotool
 {
     /// <summary>Long enough for a slow software-rendered window to appear; a hang past it fails the test.</summary>
@@ -18,8 +18,8 @@ public static class Xdotool
         return stdout;
     }
 
-    /// <summary>Gives the keyboard to the first visible window of the process, waiting for it to appear.</summary>
-    public static void FocusWindowOf(Process process)
+    /// <summary>Gives the keyboard to the first visible window of the process, waiting for it to appear; returns the window's id.</summary>
+    public static string FocusWindowOf(Process process)
     {
         var window = Run("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
@@ -30,6 +30,8 @@ public static class Xdotool
             Assert.True(attempt < 20, $"the window {window} never took the keyboard focus");
             Thread.Sleep(250);
         }
+
+        return window;
     }
 
     private static bool TryRun(params string[] args) => Execute(args).ExitCode == 0;

@@ -2,6 +2,7 @@ using System.Numerics;
 using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tests.Support;
+using static GhostRoad.Engine.Tests.Support.UiFixture;
 using GhostRoad.Engine.Ui;
 
 namespace GhostRoad.Engine.Tests.Ui;
@@ -147,47 +148,5 @@ public class UiInputTests
         Assert.Equal(12, field.Value);
         Assert.Equal("12", text.Content);
         Assert.False(field.IsFocused);
-    }
-
-    private static (ScrollView View, Button First) ScrollList(HeadlessHost host)
-    {
-        var canvas = Canvas(host.World, "Canvas", 0);
-        var view = Element(host.World, canvas, "View", new Vector2(600, 400), Vector2.Zero);
-        view.AddComponent<RectMask>();
-        var content = Element(host.World, view, "Content", new Vector2(600, 0), Vector2.Zero, raycast: false);
-        var contentRect = content.GetComponent<UiRect>()!;
-        contentRect.AnchorMin = new Vector2(0, 1);
-        contentRect.AnchorMax = new Vector2(1, 1);
-        contentRect.Pivot = new Vector2(0.5f, 1);
-        contentRect.Size = Vector2.Zero;
-        var layout = content.AddComponent<VerticalLayoutGroup>();
-        layout.FitContent = true;
-        Button? first = null;
-        for (var i = 0; i < 10; i++)
-        {
-            var button = Element(host.World, content, $"Item{i}", new Vector2(600, 100), Vector2.Zero).AddComponent<Button>();
-            first ??= button;
-        }
-
-        var scroll = view.AddComponent(new ScrollView { Content = contentRect });
-        host.Step();
-        return (scroll, first!);
-    }
-
-    private static SceneObject Canvas(World world, string name, int order)
-    {
-        var o = world.CreateObject(name);
-        o.AddComponent<UiRect>();
-        o.AddComponent(new Canvas { SortOrder = order });
-        return o;
-    }
-
-    private static SceneObject Element(World world, SceneObject parent, string name, Vector2 size, Vector2 position, bool raycast = true)
-    {
-        var o = world.CreateObject(name, parent);
-        o.AddComponent(new UiRect { Size = size });
-        o.LocalPosition = new Vector3(position, 0);
-        o.AddComponent(new Image { RaycastTarget = raycast });
-        return o;
     }
 }

@@ -1,3 +1,4 @@
+using GhostRoad.Game.Battle;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Tests.Road;
 using GhostRoad.Game.Tests.Support;
@@ -28,6 +29,23 @@ public class BattleDemoScenarioTests
         Assert.NotNull(GameUI.Current);
         Assert.Equal(0, run.Manager.PassWaveCount);
         Assert.All(run.Manager.CurFollowerData, d => Assert.Equal(d.MaxHealth, d.Health));
+        run.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_demo_that_only_drives_reaches_the_battle_says_so_and_leaves_the_cards_to_the_player()
+    {
+        var run = RoadRun.InHub(1);
+        run.Game.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = false });
+
+        run.Game.Host.RunUntil(() => run.Manager.IsFighting && FightManager.Instance != null, "the battle", 120);
+        run.Game.Host.StepSeconds(10);
+
+        Assert.Empty(FightManager.Instance!.PlayerFollowers);
+        Assert.Equal(4, GameUI.Current!.Hand.FollowerCards.Count);
+        Assert.Equal(
+            new[] { "demo: setting out from the hub", "demo: the battle is on, with 4 follower card(s) in the hand" },
+            run.Game.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("demo:", StringComparison.Ordinal)));
         run.Game.AssertNoErrors();
     }
 }

@@ -1,0 +1,61 @@
+namespace GhostRoad.Desktop.Tests.Harness;
+
+/// <summary>
+/// One run of a script by the desktop program, with a fresh save, in a folder of its own that the script is copied
+/// into (so what it writes beside itself lands there). When a shipped script fails, the run's files are kept under
+/// script-failures/ next to the tests, for a look after CI.
+/// </summary>
+public sealed class ScriptRun : IDisposable
+{
+    /// <summary>A window run plays in real time; the longest script takes about a minute and a half of it.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(6);
+
+    private readonly TempFolder _folder = new();
+
+    private ScriptRun(string name, string text, bool headless, bool keepFailure, string[] moreArgs)
+    {
+        Name = name;
+        ScriptPath = File(name + ".script");
+        System.IO.File.WriteAllText(ScriptPath, text);
+        var args = new[] { "--script", ScriptPath, "--save-dir", File("save") }.Concat(moreArgs).ToArray();
+        Result = headless ? DesktopProcess.RunWithoutDisplay(Patience, ["--headless", .. args]) : DesktopProcess.Run(Patience, args);
+        if (Result.ExitCode != 0 && keepFailure)
+        {
+            KeepFailure(headless ? "headless" : "window");
+        }
+    }
+
+    public string Name { get; }
+
+    public string ScriptPath { get; }
+
+    public ProcessResult Result { get; }
+
+    /// <summary>The lines the run printed for its steps, as a run with a window and one without both print them.</summary>
+    public IReadOnlyList<string> StepLines =>
+        Result.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("line ", StringComparison.Ordinal) && !l.Contains("no window, so no screenshot", StringComparison.Ordinal))
+            .ToList();
+
+    /// <summary>Plays one of the scripts shipped with the tests.</summary>
+    public static ScriptRun Shipped(string name, bool headless, params string[] moreArgs) =>
+        new(name, System.IO.File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", name + ".script")), headless, true, moreArgs);
+
+    public static ScriptRun Of(string text, bool headless, params string[] moreArgs) => new("play", text, headless, false, moreArgs);
+
+    public string File(string name) => Path.Combine(_folder.Path, name);
+
+    public void Dispose() => _folder.Dispose();
+
+    private void KeepFailure(string mode)
+    {
+        var kept = Path.Combine(AppContext.BaseDirectory, "script-failures", $"{Name}-{mode}");
+        Directory.CreateDirectory(kept);
+        foreach (var file in Directory.GetFiles(_folder.Path))
+        {
+            System.IO.File.Copy(file, Path.Combine(kept, Path.GetFileName(file)), overwrite: true);
+        }
+
+        System.IO.File.WriteAllText(Path.Combine(kept, "run.txt"), Result.ToString());
+    }
+}

@@ -1,0 +1,84 @@
+using GhostRoad.Desktop.Tests.Harness;
+
+namespace GhostRoad.Desktop.Tests;
+
+/// <summary>
+/// The game played by its scripts: the main paths in the real window (with their screenshots), the same frames
+/// without one, and what a failed line leaves behind.
+/// </summary>
+public class ScriptRunTests
+{
+    public static TheoryData<string, string[]> MainPaths => new()
+    {
+        { "new-player-first-battle", ["road-event.png", "first-battle.png"] },
+        { "outing-won", ["won.png"] },
+        { "outing-lost", ["lost.png"] },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(MainPaths))]
+    public void A_main_path_plays_through_in_the_window_and_again_frame_for_frame_without_one(string script, string[] screenshots)
+    {
+        using var window = ScriptRun.Shipped(script, headless: false, "--seed", "1");
+        using var headless = ScriptRun.Shipped(script, headless: true, "--seed", "1");
+
+        Assert.True(window.Result.ExitCode == 0, window.Result.ToString());
+        Assert.Contains("script passed", window.Result.StandardOutput);
+        foreach (var name in screenshots)
+        {
+            var picture = Screenshot.Load(window.File(name));
+            Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+            Assert.True(picture.DistinctColours >= 200, $"{name} looks blank: {picture.DistinctColours} colours");
+        }
+
+        // The same font metrics and a sixtieth of a second a frame: every step starts at the same moment of play.
+        Assert.True(headless.Result.ExitCode == 0, headless.Result.ToString());
+        Assert.Equal(window.StepLines, headless.StepLines);
+        Assert.All(screenshots, name => Assert.False(File.Exists(headless.File(name))));
+    }
+
+    [Fact]
+    public void Without_a_display_a_failed_line_is_named_and_leaves_a_dump_of_the_screen_beside_the_script()
+    {
+        using var run = ScriptRun.Of("# the hub is not reached without the agreement\nclick 开始游戏\nuntil 出发 2\n", headless: true);
+
+        Assert.Equal(1, run.Result.ExitCode);
+        Assert.Contains("script failed at line 3 (until 出发 2): '出发' was not shown within 2 s of play; shown: 鬼途", run.Result.StandardError);
+        Assert.Contains("请阅读并同意用户协议", File.ReadAllText(run.File("play.failed.json")));
+        Assert.False(File.Exists(run.File("play.failed.png")));
+    }
+
+    [DisplayFact]
+    public void In_the_window_a_failed_line_leaves_a_screenshot_beside_the_script()
+    {
+        using var run = ScriptRun.Of("until 出发 1\n", headless: false);
+
+        Assert.Equal(1, run.Result.ExitCode);
+        Assert.Contains("script failed at line 1 (until 出发 1): '出发' was not shown within 1 s of play", run.Result.StandardError);
+        var picture = Screenshot.Load(run.File("play.failed.png"));
+        Assert.True(picture.DistinctColours >= 16, $"the failure's screenshot looks blank: {picture.DistinctColours} colours");
+        Assert.True(File.Exists(run.File("play.failed.json")));
+    }
+
+    [Fact]
+    public void A_script_with_lines_that_cannot_be_read_names_them_and_plays_nothing()
+    {
+        using var run = ScriptRun.Of("click 开始游戏\nclik 出发\nwait soon\n", headless: true);
+
+        Assert.Equal(1, run.Result.ExitCode);
+        Assert.Contains("line 2: clik 出发: 'clik' is not a step", run.Result.StandardError);
+        Assert.Contains("line 3: wait soon: 'soon' is not a number of seconds", run.Result.StandardError);
+        Assert.DoesNotContain("line 1 at", run.Result.StandardOutput);
+        Assert.Empty(Directory.GetFiles(run.File("save"), "prefs.db*"));
+    }
+
+    [DisplayFact]
+    public void A_run_past_its_overall_limit_fails()
+    {
+        // The window plays in real time, so a minute's wait cannot end within four seconds.
+        using var run = ScriptRun.Of("wait 60\n", headless: false, "--script-limit", "4");
+
+        Assert.Equal(1, run.Result.ExitCode);
+        Assert.Matches(@"script failed at .*: the script ran past its overall limit of 4 s of wall-clock time", run.Result.StandardError);
+    }
+}
