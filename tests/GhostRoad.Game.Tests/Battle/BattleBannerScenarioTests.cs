@@ -12,7 +12,7 @@ public class BattleBannerScenarioTests
     {
         { "town", BattleMoment.TownTaken, "攻破敌城", "第1波 胜利", SoundType.WaveCleared },
         { "cleared", BattleMoment.WaveCleared, "击退来敌", "第1波 胜利", SoundType.WaveCleared },
-        { "outing", BattleMoment.OutingWon, "大获全胜", "1波战斗全部告捷", SoundType.BattleWon },
+        { "outing", BattleMoment.OutingWon, "全线告捷", "1波战斗尽数得胜", SoundType.BattleWon },
         { "car", BattleMoment.OutingLost, "鬼车被毁", "此行失败", SoundType.BattleLost },
     };
 
@@ -41,10 +41,14 @@ public class BattleBannerScenarioTests
         End(run, ending);
         host.Step();
         var banner = Assert.Single(Banners(run));
+        host.StepSeconds(BattleBanner.OpenSeconds + 0.1f);
         var result = run.Result!.Object.Find("Panel")!.GetComponent<UiRect>()!.WorldRect;
         var ribbon = banner.Object.GetComponent<UiRect>()!.WorldRect;
 
         Assert.True(ribbon.Y > result.Top, $"the banner ({ribbon}) overlaps the result panel ({result})");
+        var screen = run.Ui.Object.GetComponentsInChildren<UiRect>()
+            .Where(r => r.Object.ActiveInHierarchy && (r.GetComponent<Text>() is { Content.Length: > 0 } || r.GetComponent<Button>() != null));
+        Assert.All(screen, r => Assert.True(r.WorldRect.Intersect(ribbon).IsEmpty, $"the banner covers '{r.Object.Path}'"));
         Assert.DoesNotContain(run.Road.Game.World.Ui.HitTest(ribbon.Center), o => o.IsDescendantOf(banner.Object) || o == banner.Object);
         Assert.Equal(0, run.Road.Game.World.Clock.TimeScale);
 

@@ -11,8 +11,11 @@ namespace GhostRoad.Game.Battle.Items;
 /// </summary>
 public abstract class BoonItem : Item
 {
-    /// <summary>How high over a unit's feet the note starts.</summary>
-    public static readonly Vector3 NoteLift = new(0, 1.2f, 0);
+    /// <summary>How high over the unit's overhead display (its numbers and marks) the note starts, so it rises clear of them.</summary>
+    public static readonly Vector3 NoteLift = new(0, 0.9f, 0);
+
+    /// <summary>Where the overhead display of a unit that has none yet would be, over its feet.</summary>
+    public static readonly Vector3 OverheadHeight = new(0, 1.95f, 0);
 
     /// <summary>The floating note (on the world layer) that says what the unit gained.</summary>
     public ObjectTemplate? Note { get; set; }
@@ -28,7 +31,7 @@ public abstract class BoonItem : Item
         {
             var target = Target!;
             Grant(target, Config.Num);
-            ShowNote(target.Object.Position + NoteLift);
+            ShowNote((target.Overhead?.Object.Position ?? target.Object.Position + OverheadHeight) + NoteLift);
         }
 
         Object.Destroy();

@@ -47,7 +47,7 @@ public sealed class BattleBanner : Component
     {
         BattleMoment.TownTaken => ("攻破敌城", WaveWon(wavesWon)),
         BattleMoment.WaveCleared => ("击退来敌", WaveWon(wavesWon)),
-        BattleMoment.OutingWon => ("大获全胜", string.Create(CultureInfo.InvariantCulture, $"{wavesWon}波战斗全部告捷")),
+        BattleMoment.OutingWon => ("全线告捷", string.Create(CultureInfo.InvariantCulture, $"{wavesWon}波战斗尽数得胜")),
         _ => ("鬼车被毁", "此行失败"),
     };
 

@@ -25,8 +25,10 @@ public class ArmourScenarioTests
 
         Assert.Equal(left, wearer.Data.Health);
         Assert.Equal(left > 0, wearer.CurState != Follower.State.Dead);
-        Assert.Equal(new[] { "-5", "+2" }, items.Numbers());
         Assert.Same(wearer.Object, armour.Object.Parent);
+        Assert.Equal(new[] { "-5" }, items.Numbers());
+        field.StepSeconds(GuiJia.NumberDelay);
+        Assert.Equal(new[] { "-5", "+2" }, items.Numbers());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class BoonScenarioTests
         var shown = Assert.Single(field.World.FindComponents<ItemNote>());
         Assert.Equal(note, shown.Object.Find("Text")!.GetComponent<Text>()!.Content);
         Assert.Equal(icon, shown.Object.Find("Icon")!.GetComponent<Image>()!.Sprite);
-        Assert.True(shown.Object.Position.Y > unit.Object.Position.Y, "the note is not over the unit");
+        Assert.True(shown.Object.Position.Y > unit.Overhead!.Object.Position.Y, "the note does not start over the unit's numbers");
     }
 
     [Fact]
