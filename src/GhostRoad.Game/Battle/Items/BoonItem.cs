@@ -17,7 +17,7 @@ public abstract class BoonItem : Item
     /// <summary>Where the overhead display of a unit that has none yet would be, over its feet.</summary>
     public static readonly Vector3 OverheadHeight = new(0, 1.95f, 0);
 
-    /// <summary>The floating note (on the world layer) that says what the unit gained.</summary>
+    /// <summary>The floating note (a drop marker on the world layer) that says what the unit gained.</summary>
     public ObjectTemplate? Note { get; set; }
 
     /// <summary>What the unit gains, as the note names it: "射程", "攻击".</summary>
@@ -44,8 +44,8 @@ public abstract class BoonItem : Item
             return;
         }
 
-        var note = World.Instantiate(Note, Root.UIManager.WorldCanvas).GetComponent<ItemNote>()
-            ?? throw new InvalidOperationException($"the note template '{Note.Name}' has no ItemNote");
-        note.Set(Config.Icon, string.Create(CultureInfo.InvariantCulture, $"{Gain}+{Config.Num}"), at);
+        var note = World.Instantiate(Note, Root.UIManager.WorldCanvas).GetComponent<DropUI>()
+            ?? throw new InvalidOperationException($"the note template '{Note.Name}' has no DropUI");
+        note.Show(Config.Icon, string.Create(CultureInfo.InvariantCulture, $"{Gain}+{Config.Num}"), at);
     }
 }

@@ -28,7 +28,7 @@ public class BoonScenarioTests
         var gained = item == ItemField.Whip ? unit.AdditionalData.Range : unit.AdditionalData.Attack;
         Assert.Equal(played.Config.Num, gained);
         Assert.True(played.Object.IsDestroyed, "the item stayed on the field");
-        var shown = Assert.Single(field.World.FindComponents<ItemNote>());
+        var shown = Assert.Single(field.World.FindComponents<DropUI>());
         Assert.Equal(note, shown.Object.Find("Text")!.GetComponent<Text>()!.Content);
         Assert.Equal(icon, shown.Object.Find("Icon")!.GetComponent<Image>()!.Sprite);
         Assert.True(shown.Object.Position.Y > unit.Overhead!.Object.Position.Y, "the note does not start over the unit's numbers");
@@ -71,7 +71,7 @@ public class BoonScenarioTests
 
         Assert.Equal((0, 0f), (unit.AdditionalData.Attack, unit.AdditionalData.Range));
         Assert.True(played.Object.IsDestroyed);
-        Assert.Empty(field.World.FindComponents<ItemNote>());
+        Assert.Empty(field.World.FindComponents<DropUI>());
         Assert.Null(unit.Object.Find(played.Name));
     }
 }
