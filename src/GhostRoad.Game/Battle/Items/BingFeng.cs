@@ -9,10 +9,10 @@ using GhostRoad.Engine.Tweens;
 namespace GhostRoad.Game.Battle.Items;
 
 /// <summary>
-/// The freeze: for the item's time every unit on the field, of both sides, stands still in a shell of ice, and so does
-/// every unit that comes onto the field meanwhile (it is caught at the next look, every 0.05 s). Then all of them go
-/// on at once, each at its own pace: a cold unit is still as slow as its cold makes it. A unit that dies or leaves the
-/// field meanwhile is let go at once, so it falls at normal speed.
+/// The freeze: for the item's time every unit on the field, of both sides, stands still in a shell of ice, tinted ice
+/// blue, and so does every unit that comes onto the field meanwhile (it is caught at the next look, every 0.05 s).
+/// Then all of them go on at once, each at its own pace and in its own colours: a cold unit is still as slow (and as
+/// blue) as its cold makes it. A unit that dies or leaves the field meanwhile is let go, so it falls at normal speed.
 /// </summary>
 public sealed class BingFeng : Item
 {
@@ -67,6 +67,7 @@ public sealed class BingFeng : Item
         foreach (var unit in standing.Where(u => !_held.ContainsKey(u)))
         {
             unit.Freeze();
+            unit.Tints.Hold(this, Follower.ColdColor);
             _held[unit] = Ice != null ? World.Instantiate(Ice, unit.Object) : null;
         }
     }
@@ -86,6 +87,7 @@ public sealed class BingFeng : Item
         if (unit.Object.IsAlive)
         {
             unit.Thaw();
+            unit.Tints.Release(this);
         }
     }
 

@@ -6,7 +6,8 @@ using GhostRoad.Engine.Routines;
 namespace GhostRoad.Game.Battle.Items;
 
 /// <summary>
-/// Thunder and fire on the spot: the object grows to the item's reach and plays its flashes, and half a second later
+/// Thunder and fire on the spot: the object grows to the item's reach while its bursts play (the template's, each
+/// after its own delay: the circle where it strikes, the bolt, the flames), and half a second later
 /// the strike lands: every enemy unit inside the object's trigger takes the item's amount once. The player's own units
 /// are never hurt. The strike lasts one physics step (not one frame: a frame can pass with no physics step, and a
 /// strike then would land on nothing); the object goes a second later.
@@ -16,11 +17,10 @@ public sealed class Boom : Item, ITriggerStayHandler
     /// <summary>Seconds from the play to the strike.</summary>
     public const float StrikeDelay = 0.5f;
 
-    /// <summary>Seconds the object stays after the strike, while its flashes fade.</summary>
+    /// <summary>Seconds the object stays after the strike, while its bursts fade.</summary>
     public const float Linger = 1f;
 
     private readonly List<Follower> _damagedFollowers = new();
-    private IReadOnlyList<Flare> _anim = Array.Empty<Flare>();
     private int _stepsWhileArmed;
 
     /// <summary>The strike is landing: overlaps found now do harm.</summary>
@@ -43,16 +43,9 @@ public sealed class Boom : Item, ITriggerStayHandler
         }
     }
 
-    protected override void Awake() => _anim = Object.GetComponentsInChildren<Flare>(includeInactive: true).ToList();
-
     protected override void Start()
     {
         Object.LocalScale = new Vector3(Config.Range, Config.Range, Config.Range);
-        foreach (var flare in _anim)
-        {
-            flare.Play();
-        }
-
         StartRoutine(StrikeIE());
     }
 

@@ -29,12 +29,14 @@ public class FreezeScenarioTests
         Assert.All(units, u => Assert.True(u.CantMove && u.Skeleton.Paused, $"{u.Name} is not held"));
         Assert.Equal(held, units.Select(u => u.Object.Position));
         Assert.All(units, u => Assert.NotNull(u.Object.Find("IceShell")));
+        Assert.All(units, u => Assert.Equal(Follower.ColdColor, u.Skeleton.Color));
         Assert.Equal(3, freeze.Held.Count);
 
         field.StepSeconds(0.3f);
 
         Assert.True(freeze.Object.IsDestroyed, "the freeze outlasted its 3 s");
         Assert.All(units, u => Assert.False(u.CantMove || u.Skeleton.Paused || u.Freezes > 0, $"{u.Name} is still held"));
+        Assert.All(units, u => Assert.Equal(Engine.Mathematics.Color.White, u.Skeleton.Color));
         field.StepSeconds(0.5f);
         Assert.All(units, u => Assert.Null(u.Object.Find("IceShell")));
         Assert.All(units.Zip(held), p => Assert.NotEqual(p.Second, p.First.Object.Position));
@@ -64,7 +66,7 @@ public class FreezeScenarioTests
     }
 
     [Fact]
-    public void A_cold_unit_keeps_its_slower_pace_through_a_freeze_and_is_back_to_normal_once_warm()
+    public void A_cold_unit_keeps_its_slower_pace_and_its_tint_through_a_freeze_and_is_back_to_normal_once_warm()
     {
         var items = ItemField.Open();
         var field = items.Field;
@@ -76,8 +78,10 @@ public class FreezeScenarioTests
 
         Assert.False(unit.Skeleton.Paused);
         Assert.Equal(0.6f, unit.Skeleton.TimeScale, 4);
+        Assert.Equal(Follower.ColdColor, unit.Skeleton.Color);
         unit.OnClod(false, 0.4f);
         Assert.Equal(1f, unit.Skeleton.TimeScale, 4);
+        Assert.Equal(Engine.Mathematics.Color.White, unit.Skeleton.Color);
     }
 
     [Fact]
