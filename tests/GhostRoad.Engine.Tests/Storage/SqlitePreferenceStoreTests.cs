@@ -58,8 +58,8 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
         var keptAs = Folder.File(SetAsideName);
         Assert.True(opening.StartedFresh);
         Assert.Equal(keptAs, opening.SetAsidePath);
-        Assert.Equal(new SaveOpeningNotice(keptAs, []), opening.Notice with { KeysSetAside = [] });
         Assert.True(opening.Notice.StartedFresh);
+        Assert.Equal(keptAs, opening.Notice.SetAsidePath);
         foreach (var (suffix, bytes) in before)
         {
             Assert.Equal(bytes, File.ReadAllBytes(keptAs + suffix));
