@@ -2,6 +2,7 @@ using System.Runtime.Versioning;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace GhostRoad.Engine.Tests.Storage;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace GhostRoad.Engine.Tests.Storage;
+namespace GhostRoad.Tests.Shared;
 
 /// <summary>
 /// Makes a file or folder one that cannot be written, until disposed. Permissions alone do not stop root (which the
