@@ -1,3 +1,5 @@
+using GhostRoad.Engine.Storage;
+
 namespace GhostRoad.Desktop;
 
 /// <summary>
@@ -46,7 +48,12 @@ public static class PathChecks
             throw new UsageException($"{option} '{path}' is a folder; it needs a file name");
         }
 
-        NothingOnTheWayIsAFile(option, path, Path.GetDirectoryName(full)!);
+        var folder = Path.GetDirectoryName(full)!;
+        NothingOnTheWayIsAFile(option, path, folder);
+        if (NearestFolder(folder) is { } existing && !FolderProbe.CanMakeAFileIn(existing))
+        {
+            throw new UsageException($"{option} '{path}' cannot be written: nothing can be made in '{existing}'");
+        }
     }
 
     private static void ExistingFile(string option, string path)
@@ -73,6 +80,18 @@ public static class PathChecks
         {
             throw new UsageException($"{option} '{path}' is not a path: {e.Message}");
         }
+    }
+
+    /// <summary>The folder itself, or the nearest one above it that is there.</summary>
+    private static string? NearestFolder(string folder)
+    {
+        var dir = folder;
+        while (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+        {
+            dir = Path.GetDirectoryName(dir);
+        }
+
+        return string.IsNullOrEmpty(dir) ? null : dir;
     }
 
     private static void NothingOnTheWayIsAFile(string option, string path, string folder)

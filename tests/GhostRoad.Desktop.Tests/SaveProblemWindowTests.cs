@@ -92,6 +92,25 @@ public class SaveProblemWindowTests
         Assert.Empty(Directory.GetFileSystemEntries(save));
     }
 
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void A_screenshot_into_a_folder_that_cannot_be_written_is_refused_before_anything_renders()
+    {
+        using var folder = new TempFolder();
+        var shots = Path.Combine(folder.Path, "shots");
+        Directory.CreateDirectory(shots);
+        ProcessResult result;
+        using (new ReadOnlyMark(shots))
+        {
+            result = DesktopProcess.Run("--screenshot", Path.Combine(shots, "shot.png"), "--save-dir", Path.Combine(folder.Path, "save"));
+        }
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("GhostRoad: --screenshot ", result.StandardError);
+        Assert.Contains("cannot be written", result.StandardError.Split('\n')[0]);
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, "save")), "the run started before the path was refused");
+    }
+
     /// <summary>The page's red retry and quit buttons, side by side low on the canvas (at the given scale of it).</summary>
     private static bool ShowsTheSavePage(Screenshot shot, double scale)
     {

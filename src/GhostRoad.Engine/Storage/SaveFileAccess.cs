@@ -23,27 +23,13 @@ internal static class SaveFileAccess
 
         var folder = Path.GetDirectoryName(path)!;
         if (failure is SqliteException { SqliteErrorCode: raw.SQLITE_READONLY } or UnauthorizedAccessException
-            || !CanWriteFolder(folder)
+            || !FolderProbe.CanMakeAFileIn(folder)
             || (File.Exists(path) && !CanWriteFile(path)))
         {
             return SaveOpenFailure.ReadOnly;
         }
 
         return SaveOpenFailure.Other;
-    }
-
-    /// <summary>True when the folder exists and a file can be made in it (the probe file is gone again at once).</summary>
-    public static bool CanWriteFolder(string folder)
-    {
-        try
-        {
-            using var probe = new FileStream(Path.Combine(folder, $".write-check-{Guid.NewGuid():N}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     /// <summary>True when the file can be opened for writing; opening writes nothing.</summary>

@@ -24,7 +24,7 @@ public sealed class SaveFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var failure = e is UnauthorizedAccessException || !SaveFileAccess.CanWriteFolder(Path.GetDirectoryName(path)!)
+            var failure = e is UnauthorizedAccessException || !FolderProbe.CanMakeAFileIn(Path.GetDirectoryName(path)!)
                 ? SaveFileAccess.Classify(path, e)
                 : SaveOpenFailure.InUse;
             var problem = failure == SaveOpenFailure.InUse ? "another copy of the game is using this save folder" : e.Message;
