@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
@@ -44,7 +45,7 @@ public sealed class SaveReader
 
         if (!_store.HoldsInt(key))
         {
-            Repair(key, "holds a text where a whole number belongs", defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Repair(key, "holds a text where a whole number belongs", defaultValue.ToString(CultureInfo.InvariantCulture));
             return defaultValue;
         }
 
@@ -52,7 +53,7 @@ public sealed class SaveReader
         var sound = Math.Clamp(value, min, max);
         if (sound != value)
         {
-            Repair(key, $"{value} is outside {min}..{max}", sound.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Repair(key, $"{value} is outside {min}..{max}", sound.ToString(CultureInfo.InvariantCulture));
         }
 
         return sound;

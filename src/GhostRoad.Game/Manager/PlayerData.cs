@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Routines;

@@ -76,87 +76,71 @@ public class SaveReaderTests
         Assert.Equal(["Save_Pickup"], reader.Repaired);
     }
 
-    public static TheoryData<object, int, string?> Integers => new()
+    public static TheoryData<object, int, object?> Integers => new()
     {
         // what the key holds, what is read (from 0 to 10, default 7), what the backup holds (null: none)
         { 4, 4, null },
         { 0, 0, null },
         { 10, 10, null },
-        { -1, 0, "-1" },
-        { int.MinValue, 0, int.MinValue.ToString() },
-        { 11, 10, "11" },
-        { "5", 7, "\"5\"" },
+        { -1, 0, -1 },
+        { int.MinValue, 0, int.MinValue },
+        { 11, 10, 11 },
+        { "5", 7, "5" },
     };
 
     [Theory]
     [MemberData(nameof(Integers))]
-    public void An_integer_outside_its_range_or_saved_as_a_text_is_kept_aside_exactly_and_the_nearest_sound_value_read(object saved, int read, string? backup)
+    public void An_integer_outside_its_range_or_saved_as_a_text_is_kept_aside_exactly_and_the_nearest_sound_value_read(object saved, int read, object? backup)
     {
         if (backup != null)
         {
             LoggedErrors.Expect("Save_Spirit: ");
         }
 
-        Hold("Save_Spirit", saved);
+        StoredValues.Hold(_store, "Save_Spirit", saved);
         var reader = Reader();
 
         Assert.Equal(read, reader.ReadInt("Save_Spirit", 7, 0, 10));
 
-        Assert.Equal(backup, Held("Save_Spirit.unreadable.1766400000"));
+        Assert.Equal(backup, StoredValues.Held(_store, "Save_Spirit.unreadable.1766400000"));
         Assert.Equal(backup != null, reader.Repaired.Contains("Save_Spirit"));
         Assert.Equal(backup != null, reader.FoundProblems);
     }
 
-    public static TheoryData<object, long, string?, bool> Times => new()
+    public static TheoryData<object, long, bool, bool> Times => new()
     {
-        // what the key holds, what is read, what the backup holds (null: none), whether a warning says it was later than now
-        { "1766399000", 1_766_399_000, null, false },
-        { "1766399000.75", 1_766_399_000, null, false },
-        { "1766400001", Now, null, true },
-        { "99999999999", Now, null, true },
-        { "NaN", Now, "\"NaN\"", false },
-        { "Infinity", Now, "\"Infinity\"", false },
-        { "-5", Now, "\"-5\"", false },
-        { "1e300", Now, "\"1e300\"", false },
-        { "soon", Now, "\"soon\"", false },
-        { 1_766_399_000, Now, "1766399000", false },
+        // what the key holds, what is read, whether it is kept aside, whether a warning says it was later than now
+        { "1766399000", 1_766_399_000, false, false },
+        { "1766399000.75", 1_766_399_000, false, false },
+        { "1766400001", Now, false, true },
+        { "99999999999", Now, false, true },
+        { "NaN", Now, true, false },
+        { "Infinity", Now, true, false },
+        { "-5", Now, true, false },
+        { "1e300", Now, true, false },
+        { "soon", Now, true, false },
+        { 1_766_399_000, Now, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Times))]
-    public void A_saved_moment_that_is_no_moment_is_kept_aside_and_one_later_than_now_counts_as_now(object saved, long read, string? backup, bool warned)
+    public void A_saved_moment_that_is_no_moment_is_kept_aside_and_one_later_than_now_counts_as_now(object saved, long read, bool keptAside, bool warned)
     {
-        if (backup != null)
+        if (keptAside)
         {
             LoggedErrors.Expect("Save_OilTime: is not a Unix time from 1970 to 9999");
         }
 
-        Hold("Save_OilTime", saved);
+        StoredValues.Hold(_store, "Save_OilTime", saved);
         var reader = Reader();
 
         Assert.Equal(read, reader.ReadTime("Save_OilTime"));
 
-        Assert.Equal(backup, Held("Save_OilTime.unreadable.1766400000"));
-        Assert.Equal(backup != null, reader.Repaired.Contains("Save_OilTime"));
+        Assert.Equal(keptAside ? saved : null, StoredValues.Held(_store, "Save_OilTime.unreadable.1766400000"));
+        Assert.Equal(keptAside, reader.Repaired.Contains("Save_OilTime"));
         Assert.Equal(warned, _log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("later than now")));
-        Assert.Equal(Held("Save_OilTime"), saved is string text ? $"\"{text}\"" : saved.ToString());
+        Assert.Equal(saved, StoredValues.Held(_store, "Save_OilTime"));
     }
-
-    private void Hold(string key, object value)
-    {
-        if (value is int number)
-        {
-            _store.SetInt(key, number);
-        }
-        else
-        {
-            _store.SetString(key, (string)value);
-        }
-    }
-
-    /// <summary>What the key holds: a number as itself, a text in quotes, null when missing.</summary>
-    private string? Held(string key) =>
-        !_store.HasKey(key) ? null : _store.GetString(key, "\u0000") is var text && text != "\u0000" ? $"\"{text}\"" : _store.GetInt(key).ToString();
 
     private SaveReader Reader()
     {

@@ -47,7 +47,7 @@ public class SavedValueRepairTests
     {
         LoggedErrors.Expect($"{key}: ");
         var store = new RecordingStore();
-        Hold(store, key, saved);
+        StoredValues.Hold(store, key, saved);
         var rig = new PlayerRig(store);
 
         rig.Player.Init();
@@ -55,7 +55,7 @@ public class SavedValueRepairTests
         Assert.Equal(read.Replace("{top}", rig.Host.Configs.PlayerConfigs.MaxLevel.ToString()), Read(rig.Player, key));
         var backup = Assert.Single(store.Keys, BackupKeys.IsBackup);
         Assert.Equal(BackupKeys.PrefixOf(key) + Now, backup);
-        Assert.Equal(saved, Held(store, backup));
+        Assert.Equal(saved, StoredValues.Held(store, backup));
         Assert.Equal([SaveReader.RepairedMessage], rig.Host.Toasts);
 
         var next = new PlayerRig(store, Now + 60);
@@ -149,20 +149,6 @@ public class SavedValueRepairTests
         Assert.Equal(3, rig.Player.Oil);
         Assert.Equal(Now.ToString(), store.GetString(SaveKeys.OilTime));
     }
-
-    private static void Hold(IPreferenceStore store, string key, object value)
-    {
-        if (value is int number)
-        {
-            store.SetInt(key, number);
-        }
-        else
-        {
-            store.SetString(key, (string)value);
-        }
-    }
-
-    private static object Held(IPreferenceStore store, string key) => store.HoldsInt(key) ? store.GetInt(key) : store.GetString(key);
 
     private static string Read(PlayerData p, string key) => key switch
     {
