@@ -14,6 +14,7 @@ using GhostRoad.Engine.Scripting;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Scripting;
 
 namespace GhostRoad.Desktop;
@@ -135,7 +136,14 @@ public sealed class DesktopApp : IDisposable
     }
 
     private GameLauncher Launcher(GameContent content, ArtLibrary art, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, Action exit) =>
-        new(_options, SaveDir, Log, _clock, services, content, art, exit);
+        new(_options, SaveDir, Log, _clock, services, content, art, Accounts(), exit);
+
+    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (the demo).</summary>
+    private AccountClientOptions Accounts() => new()
+    {
+        AnalyticsPath = _options.AnyDemo ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
+        ForcedComplianceCode = _options.ComplianceCode,
+    };
 
     /// <summary>Makes each world's services: the game's own store and what opening it found, the rest shared.</summary>
     private Func<IPreferenceStore, SaveOpeningNotice, EngineServices> Services(ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) =>

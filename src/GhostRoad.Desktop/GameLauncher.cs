@@ -4,6 +4,7 @@ using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
 using GhostRoad.Game.UI;
@@ -24,11 +25,13 @@ public sealed class GameLauncher : IDisposable
     private readonly Func<IPreferenceStore, SaveOpeningNotice, EngineServices> _services;
     private readonly GameContent _content;
     private readonly ArtLibrary _art;
+    private readonly AccountClientOptions _accounts;
     private readonly Action _exit;
 
     /// <param name="services">Makes a world's services around the store it saves to.</param>
+    /// <param name="accounts">How the game's account client behaves.</param>
     /// <param name="exit">Ends the run (the gallery's Esc, the save page's quit).</param>
-    public GameLauncher(DesktopOptions options, string saveDir, Log log, IUnixClock clock, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, GameContent content, ArtLibrary art, Action exit)
+    public GameLauncher(DesktopOptions options, string saveDir, Log log, IUnixClock clock, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, GameContent content, ArtLibrary art, AccountClientOptions accounts, Action exit)
     {
         _options = options;
         _saveDir = saveDir;
@@ -37,6 +40,7 @@ public sealed class GameLauncher : IDisposable
         _services = services;
         _content = content;
         _art = art;
+        _accounts = accounts;
         _exit = exit;
     }
 
@@ -113,7 +117,7 @@ public sealed class GameLauncher : IDisposable
 
     private GameStartup StartGame()
     {
-        var startup = GameBootstrap.Start(_services(Save!.Saves, Save.Notice), _content);
+        var startup = GameBootstrap.Start(_services(Save!.Saves, Save.Notice), _content, _accounts);
         if (startup.Started && _options.AnyDemo)
         {
             startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
@@ -122,11 +126,12 @@ public sealed class GameLauncher : IDisposable
         return startup;
     }
 
-    /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
+    /// <summary>The demo's player: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         return store;
     }
 }

@@ -2,15 +2,17 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using GhostRoad.Engine.Content;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Ads;
 
 namespace GhostRoad.Game;
 
 /// <summary>
 /// Build settings: the addresses of the user-agreement and privacy pages, the ad client's application and unit ids,
-/// and how the local ad client behaves. Read from content/settings.json, each value overridable by an environment
-/// variable (see the <c>Env</c> constants). The ids are secrets of the build: no message ever shows them. The file is
-/// content: <see cref="CheckFile"/> finds what is wrong with it, and the game does not start while anything is.
+/// how the local ad client behaves, and the account client's id and token. Read from content/settings.json, each
+/// value overridable by an environment variable (see the <c>Env</c> constants). The ids and the token are secrets of
+/// the build: no message ever shows them. The file is content: <see cref="CheckFile"/> finds what is wrong with it,
+/// and the game does not start while anything is.
 /// </summary>
 public sealed class GameSettings
 {
@@ -21,6 +23,8 @@ public sealed class GameSettings
     public const string AdVideoSecondsEnv = "GHOSTROAD_AD_VIDEO_SECONDS";
     public const string AdFailsInitEnv = "GHOSTROAD_AD_FAILS_INIT";
     public const string AdHasNoVideoEnv = "GHOSTROAD_AD_HAS_NO_VIDEO";
+    public const string ClientIdEnv = "GHOSTROAD_ACCOUNT_CLIENT_ID";
+    public const string ClientTokenEnv = "GHOSTROAD_ACCOUNT_CLIENT_TOKEN";
 
     public const float DefaultAdVideoSeconds = 5;
     public const float MinAdVideoSeconds = 1;
@@ -30,6 +34,12 @@ public sealed class GameSettings
     public const string FileName = "settings.json";
 
     private static readonly string SecondsRange = $"between {MinAdVideoSeconds} and {MaxAdVideoSeconds} seconds";
+
+    private static readonly IdRule AdIds = new(AdIdFormat.IsValid, $"{AdIdFormat.Length} hexadecimal digits (0-9, A-F)", "the game runs without ads");
+
+    private static readonly IdRule AccountClientIds = new(AccountIdFormat.IsClientId, $"{AccountIdFormat.ClientIdLength} lower-case letters and digits", "signing in fails");
+
+    private static readonly IdRule AccountClientTokens = new(AccountIdFormat.IsClientToken, $"{AccountIdFormat.ClientTokenLength} letters and digits", "signing in fails");
 
     /// <summary>A field the game does not know is a typo that would silently leave a default, so it fails the read.</summary>
     private static readonly JsonSerializerOptions FileOptions = new()
@@ -59,6 +69,12 @@ public sealed class GameSettings
     /// <summary>The local ad client never has a video ready.</summary>
     public bool AdHasNoVideo { get; init; }
 
+    /// <summary>The account client's id, as registered with the store's developer service: 18 lower-case letters and digits.</summary>
+    public string ClientId { get; init; } = "";
+
+    /// <summary>The token of that registration: 40 letters and digits.</summary>
+    public string ClientToken { get; init; } = "";
+
     /// <summary>Reads the settings file and the environment; returns what was wrong, one problem a line, or null.</summary>
     public static string? Load(string contentRoot) => Load(contentRoot, Environment.GetEnvironmentVariable);
 
@@ -82,11 +98,13 @@ public sealed class GameSettings
         {
             AgreementUrl = environment(AgreementUrlEnv) ?? file.AgreementUrl,
             PrivacyUrl = environment(PrivacyUrlEnv) ?? file.PrivacyUrl,
-            AppId = Id(environment(AppIdEnv), AppIdEnv, file.AppId, problems),
-            UnitId = Id(environment(UnitIdEnv), UnitIdEnv, file.UnitId, problems),
+            AppId = Id(environment(AppIdEnv), AppIdEnv, file.AppId, AdIds, problems),
+            UnitId = Id(environment(UnitIdEnv), UnitIdEnv, file.UnitId, AdIds, problems),
             AdVideoSeconds = Seconds(environment(AdVideoSecondsEnv), seconds, problems),
             AdFailsInit = Flag(environment(AdFailsInitEnv), AdFailsInitEnv, file.AdFailsInit, problems),
             AdHasNoVideo = Flag(environment(AdHasNoVideoEnv), AdHasNoVideoEnv, file.AdHasNoVideo, problems),
+            ClientId = Id(environment(ClientIdEnv), ClientIdEnv, file.ClientId, AccountClientIds, problems),
+            ClientToken = Id(environment(ClientTokenEnv), ClientTokenEnv, file.ClientToken, AccountClientTokens, problems),
         };
         return problems.Count == 0 ? null : string.Join(Environment.NewLine, problems);
     }
@@ -129,11 +147,11 @@ public sealed class GameSettings
             }
         }
 
-        foreach (var (field, id) in new[] { ("appId", file.AppId), ("unitId", file.UnitId) })
+        foreach (var (field, id, rule) in new[] { ("appId", file.AppId, AdIds), ("unitId", file.UnitId, AdIds), ("clientId", file.ClientId, AccountClientIds), ("clientToken", file.ClientToken, AccountClientTokens) })
         {
-            if (!AdIdFormat.IsValid(id))
+            if (!rule.IsValid(id))
             {
-                problems.Add(new ContentProblem(FileName, field, IdRule(id)));
+                problems.Add(new ContentProblem(FileName, field, rule.Problem(id)));
             }
         }
 
@@ -143,14 +161,12 @@ public sealed class GameSettings
         }
     }
 
-    private static string IdRule(string id) => $"expected {AdIdFormat.Length} hexadecimal digits (0-9, A-F); the value given ({id.Length} characters) is not one";
-
-    /// <summary>A malformed override is kept (the ad client will refuse it), and reported without its value; the file's own ids are checked with the file.</summary>
-    private static string Id(string? overridden, string env, string fromFile, List<string> problems)
+    /// <summary>A malformed override is kept (its client will refuse it), and reported without its value; the file's own ids are checked with the file.</summary>
+    private static string Id(string? overridden, string env, string fromFile, IdRule rule, List<string> problems)
     {
-        if (overridden != null && !AdIdFormat.IsValid(overridden))
+        if (overridden != null && !rule.IsValid(overridden))
         {
-            problems.Add($"{env}: {IdRule(overridden)}, so the game runs without ads");
+            problems.Add($"{env}: {rule.Problem(overridden)}");
         }
 
         return overridden ?? fromFile;
@@ -185,5 +201,12 @@ public sealed class GameSettings
                 problems.Add($"{env}: expected 1, 0, true or false, got '{overridden}'; using {(fromFile ? "true" : "false")}");
                 return fromFile;
         }
+    }
+
+    /// <summary>What a well-formed id looks like, and what happens to the game with a malformed one.</summary>
+    private sealed record IdRule(Func<string, bool> IsValid, string Expected, string Consequence)
+    {
+        /// <summary>What is wrong with a malformed id, saying its length but never its value.</summary>
+        public string Problem(string id) => $"expected {Expected}; the value given ({id.Length} characters) is not one, so {Consequence}";
     }
 }

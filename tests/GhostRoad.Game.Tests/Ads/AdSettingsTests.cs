@@ -9,6 +9,7 @@ public sealed class AdSettingsTests : IDisposable
     private const string AppId = "0123456789ABCDEF0123456789ABCDEF";
     private const string UnitId = "FEDCBA9876543210FEDCBA9876543210";
     private const string Addresses = "\"agreementUrl\": \"https://ghostroad.example/a.html\", \"privacyUrl\": \"https://ghostroad.example/p.html\"";
+    private const string Account = "\"clientId\": \"abcdefghij01234567\", \"clientToken\": \"ABCDEFGHIJabcdefghij01234567890123456789\"";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("ghostroad-settings-").FullName;
 
@@ -90,12 +91,13 @@ public sealed class AdSettingsTests : IDisposable
         // the file (null: none), the field named (empty: the whole file), what the problem says
         { null, "", "cannot be read" },
         { "{ not json", "", "cannot be read" },
-        { $$"""{ {{Addresses}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSecond": 5 }""", "", "adVideoSecond" },
-        { $$"""{ {{Addresses}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": "5" }""", "", "cannot be read" },
-        { $$"""{ "agreementUrl": "userAgreement.html", "privacyUrl": "https://ghostroad.example/p.html", "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "agreementUrl", "http or https" },
-        { $$"""{ "agreementUrl": "https://ghostroad.example/a.html", "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "privacyUrl", "http or https" },
-        { $$"""{ {{Addresses}}, "appId": "{{AppId}}", "unitId": "SECRET-UNIT" }""", "unitId", "32 hexadecimal digits" },
-        { $$"""{ {{Addresses}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": 61 }""", "adVideoSeconds", "between 1 and 60 seconds" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSecond": 5 }""", "", "adVideoSecond" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": "5" }""", "", "cannot be read" },
+        { $$"""{ "agreementUrl": "userAgreement.html", "privacyUrl": "https://ghostroad.example/p.html", {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "agreementUrl", "http or https" },
+        { $$"""{ "agreementUrl": "https://ghostroad.example/a.html", {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "privacyUrl", "http or https" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "SECRET-UNIT" }""", "unitId", "32 hexadecimal digits" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": 61 }""", "adVideoSeconds", "between 1 and 60 seconds" },
+        { $$"""{ {{Addresses}}, "clientId": "SECRET", "clientToken": "ABCDEFGHIJabcdefghij01234567890123456789", "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "clientId", "18 lower-case letters and digits" },
     };
 
     [Theory]
@@ -123,5 +125,13 @@ public sealed class AdSettingsTests : IDisposable
     /// <summary>Writes the object with the two page addresses every sound file has put in front of its fields.</summary>
     private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ " + Addresses + ", " + json.TrimStart()[1..]);
 
-    private string? Load(Dictionary<string, string?> environment) => GameSettings.Load(_folder, name => environment.GetValueOrDefault(name));
+    /// <summary>The account client's settings, which these files leave out, come well formed from the environment.</summary>
+    private string? Load(Dictionary<string, string?> environment) =>
+        GameSettings.Load(_folder, name => environment.TryGetValue(name, out var value) ? value : WellFormedAccountSettings.GetValueOrDefault(name));
+
+    private static readonly Dictionary<string, string> WellFormedAccountSettings = new()
+    {
+        [GameSettings.ClientIdEnv] = "abcdefghij01234567",
+        [GameSettings.ClientTokenEnv] = "ABCDEFGHIJabcdefghij01234567890123456789",
+    };
 }

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
@@ -16,6 +17,7 @@ public class SaveFailureScenarioTests
         LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         store.Refusing = true;
         var game = GameHarness.Boot(store);
 
