@@ -33,10 +33,10 @@ public class SaveProblemWindowTests
         Assert.Contains("in use by another copy of the game", File.ReadAllText(Path.Combine(folder.Path, SaveLocation.LogFileName)));
         Assert.Equal(saved, SaveBytes(folder.Path));
 
-        // The first copy still owns its save: the agreement ticked and the start pressed take it to the hub.
+        // The first copy still owns its save: the agreement ticked and the start pressed begin its sign-in.
         first.Click(70, 740);
         first.Click(270, 628);
-        first.WaitForLine("AdManager: 初始化成功", "the first copy's hub");
+        first.WaitForLine("TaptapManager: 账号服务初始化完成", "the first copy's sign-in");
     }
 
     [KeyboardFact]

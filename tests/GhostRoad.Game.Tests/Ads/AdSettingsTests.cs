@@ -122,8 +122,8 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Empty(GameSettings.CheckFile(GameHarness.ContentRoot));
     }
 
-    /// <summary>Writes the object with the two page addresses every sound file has put in front of its fields.</summary>
-    private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ " + Addresses + ", " + json.TrimStart()[1..]);
+    /// <summary>Writes the object with the page addresses and the account client's registration every sound file has put in front of its fields.</summary>
+    private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ " + Addresses + ", " + Account + ", " + json.TrimStart()[1..]);
 
     /// <summary>The account client's settings, which these files leave out, come well formed from the environment.</summary>
     private string? Load(Dictionary<string, string?> environment) =>

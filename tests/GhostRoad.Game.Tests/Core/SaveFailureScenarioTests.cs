@@ -2,6 +2,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Tests.Accounts;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
 using GhostRoad.Tests.Shared;
@@ -41,12 +42,16 @@ public class SaveFailureScenarioTests
     {
         LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore { Refusing = true };
-        var game = GameHarness.Boot(store);
+
+        // As the desktop does, the game is handed a store that keeps refused writes waiting.
+        var game = GameHarness.Boot(new RetryingPreferenceStore(store, new Engine.Diagnostics.Log()));
         game.Host.Step(2);
 
-        game.Host.Click("LoginPage/AgreementRow/AgreeBtn");
+        game.Host.Click(AccountGame.AgreeBtn);
         Assert.Equal(SaveWatcher.NotSavedMessage, ShownToast(game));
-        game.Host.Click("LoginPage/StartBtn");
+        game.Host.Click(AccountGame.StartBtn);
+        game.Host.Click(AccountGame.ConfirmBtn);
+        game.Host.Click(AccountGame.AgeBtn(AgeRange.Adult));
         game.Host.Step(2);
 
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
@@ -64,6 +69,7 @@ public class SaveFailureScenarioTests
         LoggedErrors.Expect($"{SaveKeys.HealthLevel}: {level} is outside");
         var store = new RecordingStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         store.SetInt(SaveKeys.HealthLevel, level);
         var game = GameHarness.Boot(store);
         game.Host.Step(2);
