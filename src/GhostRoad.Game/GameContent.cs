@@ -55,6 +55,7 @@ public sealed class GameContent
         problems.AddRange(GameSettings.CheckFile(contentRoot));
         if (tables.Configs != null)
         {
+            problems.AddRange(Battle.Items.ItemTemplateRules.Check(tables.Configs.ItemConfigs, templates));
             problems.AddRange(CheckFont(contentRoot, tables.Configs.ShownTexts().Concat(TemplateTexts(templates))));
         }
 
