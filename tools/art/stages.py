@@ -332,6 +332,12 @@ def _plate(index):
     return _svg(W, H, f"Stage plate {index + 1}: {NAMES[index]}, with the lettering's cartouche at the left and the portrait's halo at the right.", body, defs)
 
 
+def _veil():
+    body = f'  <rect x="6" y="6" width="{W - 12}" height="{H - 12}" rx="26" fill="#FFFFFF"/>'
+    return _svg(W, H, "The veil over a locked stage's plate: its rounded shape in white, tinted by the stage button.", body)
+
+
 def pictures():
     for i in range(len(SCENES)):
         yield f"stages/stage_plate_{i + 1}", _plate(i)
+    yield "stages/stage_plate_veil", _veil()

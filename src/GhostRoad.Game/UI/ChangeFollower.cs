@@ -55,6 +55,7 @@ public sealed class ChangeFollower : Component, IClosablePage
     private Text _followerNum = null!;
     private Text _itemNum = null!;
     private Text _tipText = null!;
+    private SceneObject _emptyHint = null!;
     private Button _all = null!;
     private Button _initial = null!;
     private Button _item = null!;
@@ -193,12 +194,13 @@ public sealed class ChangeFollower : Component, IClosablePage
         }
     }
 
-    /// <summary>The counters of the line-up and the tip; in the tutorial the pointer moves on once four followers are in.</summary>
+    /// <summary>The counters of the line-up, the tip and the empty line-up's hint; in the tutorial the pointer moves on once four followers are in.</summary>
     public void UpdateNum()
     {
         _followerNum.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _selectFollowerCards.Count, Grid);
         _itemNum.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _selectItemCards.Count, LineupRules.MaxItems);
         _tipText.Content = _selectFollowerCards.Count >= LineupRules.MinFollowers ? ReadyTip : PickTip;
+        _emptyHint.SetActive(_selectFollowerCards.Count + _selectItemCards.Count == 0);
         if (NeedGuide)
         {
             PointOnward();
@@ -252,6 +254,7 @@ public sealed class ChangeFollower : Component, IClosablePage
         _followerNum = rc.GetPart<Text>("FollowerNum");
         _itemNum = rc.GetPart<Text>("ItemNum");
         _tipText = rc.GetPart<Text>("TipText");
+        _emptyHint = Required(rc, "EmptyHint");
         _all = rc.GetPart<Button>("All");
         _initial = rc.GetPart<Button>("Initial");
         _item = rc.GetPart<Button>("Item");

@@ -51,6 +51,8 @@ public sealed class StageView : Component
     private FollowerItem _rewardTile = null!;
     private Text _rewardName = null!;
     private Text _spiritNum = null!;
+    private Button _previous = null!;
+    private Button _next = null!;
     private Button _goBtn = null!;
     private Button _adBtn = null!;
     private Text _adNote = null!;
@@ -68,6 +70,12 @@ public sealed class StageView : Component
     public StagePage? Page { get; set; }
 
     /// <summary>The panel is on the screen. Off it, it is also switched off, so nothing of it counts as shown.</summary>
+    /// <summary>Canvas pixels at the top of the screen the panel leaves free (the page's title and close button stand there).</summary>
+    public float TopMargin { get; set; } = 150;
+
+    /// <summary>Canvas pixels the panel keeps clear of the foot of the screen.</summary>
+    public float BottomMargin { get; set; } = 30;
+
     public bool IsShown => Object.ActiveSelf && Object.LocalPosition != Away;
 
     /// <summary>Pays the outing's fuel and sets out; too little fuel says so, opens the fuel page and sets nobody out.</summary>
@@ -118,7 +126,7 @@ public sealed class StageView : Component
         }
     }
 
-    /// <summary>The name with the difficulty in its colour, the Spirit a clear pays there and whether it can be swept.</summary>
+    /// <summary>The name with the difficulty in its colour, the Spirit a clear pays there, whether it can be swept and where the arrows lead.</summary>
     public void ChangeDifficulty()
     {
         var name = Config!.Name + "：";
@@ -134,6 +142,10 @@ public sealed class StageView : Component
         }
 
         _adNote.Content = IsCleared ? "观看影片，立得通关奖励" : "通关此难度后可扫荡";
+
+        // The arrows grey out where they lead nowhere: below Edge and above Core.
+        _previous.Interactable = Difficulty > StageDifficulty.Edge;
+        _next.Interactable = Difficulty < StageDifficulty.Core;
     }
 
     /// <summary>"Previous": one difficulty down, not below Edge.</summary>
@@ -186,16 +198,20 @@ public sealed class StageView : Component
         MainController.Instance!.AdManager.ShowRewardAd(() => MainController.Instance!.UIManager.OpenSweepPage(swept));
     }
 
-    /// <summary>Puts the panel on the screen at the height of the element, as near it as the whole panel fits.</summary>
+    /// <summary>
+    /// Puts the panel on the screen at the height of the element, as near it as the whole panel fits between the
+    /// page's top bar (<see cref="TopMargin"/>) and the foot of the screen (<see cref="BottomMargin"/>).
+    /// </summary>
     public void ShowAt(SceneObject element)
     {
         Object.SetActive(true);
         Object.LocalPosition = Vector3.Zero;
-        var screen = Object.GetComponent<UiRect>()!.ResolvedSize.Y;
+        var screen = Object.GetComponent<UiRect>()!.ResolvedSize.Y / 2;
         var half = _panel.GetComponent<UiRect>()!.ResolvedSize.Y / 2;
-        var room = Math.Max(0, (screen / 2) - half);
+        var highest = screen - TopMargin - half;
+        var lowest = Math.Min(highest, half + BottomMargin - screen);
         var y = element.Position.Y - Object.Position.Y;
-        _panel.LocalPosition = _panel.LocalPosition with { Y = Math.Clamp(y, -room, room) };
+        _panel.LocalPosition = _panel.LocalPosition with { Y = Math.Clamp(y, lowest, highest) };
     }
 
     /// <summary>"CloseBtn": the panel goes off the screen.</summary>
@@ -226,8 +242,10 @@ public sealed class StageView : Component
         _pointer.Object.SetActive(false);
         _closeBtn.OnClick += Close;
         _backdrop.OnClick += Close;
-        rc.GetPart<Button>("Previous").OnClick += Previous;
-        rc.GetPart<Button>("Next").OnClick += Next;
+        _previous = rc.GetPart<Button>("Previous");
+        _next = rc.GetPart<Button>("Next");
+        _previous.OnClick += Previous;
+        _next.OnClick += Next;
         _goBtn = rc.GetPart<Button>("GoBtn");
         _goBtn.OnClick += Go;
         _adBtn.OnClick += Sweep;
