@@ -59,10 +59,14 @@ public sealed class StageBtn : Component
         _state.Content = IsUnlocked ? "已开放：" + string.Join(" ", OpenDifficulties()) : Locked;
     }
 
-    /// <summary>One frame later: if this is the newest open stage, its panel opens as if it were pressed.</summary>
+    /// <summary>
+    /// One frame later, once the page is laid out: if this is the newest open stage, its panel opens as if it were
+    /// pressed. (A routine started in a frame's steps first resumes in that same frame, so it waits for the next one.)
+    /// </summary>
     public IEnumerator CheckCur(int stageId, Action<StageBtn> onClick)
     {
-        yield return Wait.NextFrame;
+        var started = World.Clock.FrameCount;
+        yield return Wait.Until(() => World.Clock.FrameCount > started);
         if (MainController.Instance!.PlayerData.GetLastStage()?.StageId == stageId)
         {
             onClick(this);
