@@ -13,6 +13,7 @@ public class ScriptRunTests
         { "new-player-first-battle", ["road-event.png", "first-battle.png"] },
         { "outing-won", ["won.png"] },
         { "outing-lost", ["lost.png"] },
+        { "lineup-and-stages", ["lineup.png", "stages.png"] },
     };
 
     [DisplayTheory]

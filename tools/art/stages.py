@@ -10,6 +10,7 @@ forgetting and the city gate. Flat silhouettes in indigo, warm window and lanter
 import math
 import random
 
+from backgrounds import _ellipse, _grave as _grave_at_origin, _house as _house_at_origin, _n
 from svgkit import art_document as _svg
 
 W, H = 1000, 330
@@ -26,10 +27,6 @@ LANTERN = "#E0533F"
 WISP = "#9FF3E4"
 
 
-def _n(v):
-    return f"{v:.1f}".rstrip("0").rstrip(".")
-
-
 def _ridge(base, waves, bottom=H, step=20, x0=0, x1=W):
     """A closed outline along y = base + a sum of sines (amplitude, cycles across the plate, phase), filled down to `bottom`."""
     pts = []
@@ -37,10 +34,6 @@ def _ridge(base, waves, bottom=H, step=20, x0=0, x1=W):
         y = base + sum(a * math.sin(math.tau * k * x / W + p) for a, k, p in waves)
         pts.append(f"{x} {_n(y)}")
     return f"M{x0} {bottom} L" + " L".join(pts) + f" L{x1} {bottom} Z"
-
-
-def _ellipse(cx, cy, rx, ry):
-    return f"M{_n(cx - rx)} {_n(cy)} a{_n(rx)} {_n(ry)} 0 1 0 {_n(2 * rx)} 0 a{_n(rx)} {_n(ry)} 0 1 0 {_n(-2 * rx)} 0"
 
 
 def _stars(seed, count, top=10, bottom=170):
@@ -71,12 +64,8 @@ def _pine(x, y, h, fill=NEAR, rim=EDGE):
     return f'<g fill="{fill}" stroke="{rim}" stroke-width="2" stroke-linejoin="round"><rect x="{_n(x - 4)}" y="{_n(y - h * 0.3)}" width="8" height="{_n(h * 0.3)}" stroke="none"/>{tiers}</g>'
 
 
-def _house(x, y, s, lit=True, fill=MID):
-    window = WARM if lit else "#22264A"
-    return (f'<g transform="translate({_n(x)} {_n(y)}) scale({s:g})">'
-            f'<rect x="-60" y="-70" width="120" height="70" fill="{fill}"/>'
-            f'<path d="M-80 -66 Q0 -92 80 -66 L88 -76 L50 -110 H-50 L-88 -76 Z" fill="{NEAR}" stroke="{EDGE}" stroke-width="2.5"/>'
-            f'<rect x="-40" y="-52" width="26" height="22" fill="{window}"/><rect x="14" y="-52" width="26" height="22" fill="{window}" fill-opacity="0.85"/></g>')
+def _house(x, y, s, lit=True):
+    return f'<g transform="translate({_n(x)} {_n(y)})">{_house_at_origin(s, lit)}</g>'
 
 
 def _lantern(x, y, s=1.0):
@@ -111,10 +100,7 @@ def _reeds(seed, x0, x1, base, tall):
 
 
 def _grave(x, y, s, tilt=0):
-    return (f'<g transform="translate({_n(x)} {_n(y)}) rotate({tilt}) scale({s:g})">'
-            f'<path d="M-30 0 C-30 -22 30 -22 30 0 Z" fill="{MID}"/>'
-            f'<path d="M-12 -8 V-46 Q0 -56 12 -46 V-8 Z" fill="#3A3F66" stroke="{INK}" stroke-width="3"/>'
-            f'<path d="M0 -42 V-16" stroke="#22264A" stroke-width="3"/></g>')
+    return f'<g transform="translate({_n(x)} {_n(y)}) rotate({tilt})">{_grave_at_origin(s)}</g>'
 
 
 def _bare_tree(x, y, h, flip=1):
@@ -148,7 +134,7 @@ def _night_road():
                     for x, y, h in ((740, 300, 120), (590, 262, 80)))
     body = (_moon(620, 62, 26)
             + f'<path d="{_ridge(206, ((10, 2, 0.4), (6, 5, 1.1)))}" fill="{FAR}"/>'
-            + _house(560, 236, 0.55, True, FAR) + _house(690, 228, 0.45, False, FAR)
+            + _house(560, 236, 0.55, True) + _house(690, 228, 0.45, False)
             + f'<path d="{_ridge(240, ((8, 3, 1.6), (5, 7, 0.2)))}" fill="{MID}"/>'
             + road + poles + wires + lamps
             + _pine(880, 300, 120) + _pine(960, 310, 150))

@@ -119,54 +119,12 @@ public sealed class ChangeFollower : Component, IClosablePage
     }
 
     /// <summary>A follower card pressed: out of the line-up into the owned list, or into the line-up while it has room.</summary>
-    public void SelectFollowerCard(FollowerCard card)
-    {
-        if (_selectFollowerCards.Remove(card))
-        {
-            _allFollowerCards.Add(card);
-            card.Object.SetParent(_allContent);
-            card.Object.SetActive(LineupRules.ShowsFollower(ActiveTab, card.Data));
-        }
-        else if (_allFollowerCards.Contains(card))
-        {
-            if (_selectFollowerCards.Count >= Grid)
-            {
-                Root.Toast.Show(FollowersFull);
-                return;
-            }
-
-            _allFollowerCards.Remove(card);
-            _selectFollowerCards.Add(card);
-            card.Object.SetParent(_selectContent);
-        }
-
-        UpdateNum();
-    }
+    public void SelectFollowerCard(FollowerCard card) =>
+        Move(card, _allFollowerCards, _selectFollowerCards, Grid, FollowersFull, LineupRules.ShowsFollower(ActiveTab, card.Data));
 
     /// <summary>An item card pressed: out of the line-up into the owned list, or into the line-up while it holds fewer than three.</summary>
-    public void SelectItemCard(ItemCard card)
-    {
-        if (_selectItemCards.Remove(card))
-        {
-            _allItemCards.Add(card);
-            card.Object.SetParent(_allContent);
-            card.Object.SetActive(LineupRules.ShowsItems(ActiveTab));
-        }
-        else if (_allItemCards.Contains(card))
-        {
-            if (_selectItemCards.Count >= LineupRules.MaxItems)
-            {
-                Root.Toast.Show(ItemsFull);
-                return;
-            }
-
-            _allItemCards.Remove(card);
-            _selectItemCards.Add(card);
-            card.Object.SetParent(_selectContent);
-        }
-
-        UpdateNum();
-    }
+    public void SelectItemCard(ItemCard card) =>
+        Move(card, _allItemCards, _selectItemCards, LineupRules.MaxItems, ItemsFull, LineupRules.ShowsItems(ActiveTab));
 
     /// <summary>Switches the owned list to the tab; the line-up always shows in full.</summary>
     public void ChangeSelect(Button btn, int id)
@@ -356,20 +314,45 @@ public sealed class ChangeFollower : Component, IClosablePage
 
     private FollowerCard AddFollowerCard(FollowerData data, SceneObject list)
     {
-        var card = World.Instantiate(_changeCard, list).GetComponent<FollowerCard>()
-            ?? throw new InvalidOperationException($"the card template '{_changeCard.Name}' has no FollowerCard");
+        var card = NameTag.Copy<FollowerCard>(_changeCard, list, _nameTag, CardKinds.Follower(this, data.Id).FollowerName);
         card.SetByBtn(data, SelectFollowerCard);
-        NameTag.Attach(_nameTag, card.Object, CardKinds.Follower(card, data.Id).FollowerName);
         return card;
     }
 
     private ItemCard AddItemCard(ItemData data, SceneObject list)
     {
-        var card = World.Instantiate(_itemCard, list).GetComponent<ItemCard>()
-            ?? throw new InvalidOperationException($"the card template '{_itemCard.Name}' has no ItemCard");
+        var card = NameTag.Copy<ItemCard>(_itemCard, list, _nameTag, CardKinds.Item(this, data.Id).Name);
         card.SetByBtn(data, SelectItemCard);
-        NameTag.Attach(_nameTag, card.Object, CardKinds.Item(card, data.Id).Name);
         return card;
+    }
+
+    /// <summary>
+    /// A pressed card of either kind: a line-up card goes back to the end of the owned list, shown as the tab says; an
+    /// owned one joins the end of the line-up unless the line-up already holds <paramref name="limit"/>, which is said.
+    /// </summary>
+    private void Move<T>(T card, List<T> owned, List<T> lineup, int limit, string full, bool shownWhenOwned)
+        where T : Component
+    {
+        if (lineup.Remove(card))
+        {
+            owned.Add(card);
+            card.Object.SetParent(_allContent);
+            card.Object.SetActive(shownWhenOwned);
+        }
+        else if (owned.Contains(card))
+        {
+            if (lineup.Count >= limit)
+            {
+                Root.Toast.Show(full);
+                return;
+            }
+
+            owned.Remove(card);
+            lineup.Add(card);
+            card.Object.SetParent(_selectContent);
+        }
+
+        UpdateNum();
     }
 
     /// <summary>The three fixed tabs, then one per normal kind the cards show, made beside them.</summary>

@@ -105,10 +105,7 @@ public sealed class StageView : Component
         foreach (var enemy in Config.Enemies.OrderByDescending(e => e.FollowerId))
         {
             var kind = kinds.Get(enemy.FollowerId) ?? throw new InvalidOperationException($"stage {stageId} names follower kind {enemy.FollowerId}, which has no row");
-            var tile = World.Instantiate(_enemyTile, _enemyContent).GetComponent<FollowerItem>()
-                ?? throw new InvalidOperationException($"the tile template '{_enemyTile.Name}' has no FollowerItem");
-            tile.Set(new FollowerData(kind, isPlayer: false, Rarity.Normal, null));
-            NameTag.Attach(_nameTag, tile.Object, kind.FollowerName);
+            NameTag.Copy<FollowerItem>(_enemyTile, _enemyContent, _nameTag, kind.FollowerName).Set(new FollowerData(kind, isPlayer: false, Rarity.Normal, null));
         }
 
         var reward = StageRewards.TopEnemy(Config, kinds);

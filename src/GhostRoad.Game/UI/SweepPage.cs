@@ -40,11 +40,8 @@ public sealed class SweepPage : Component, IClosablePage
         RewardFollower = StageRewards.NewRewardFollower(tables, stage, stageAndDifficulty.Difficulty, World.Services.Random);
         Spirit = StageRewards.Spirit(stage, stageAndDifficulty.Difficulty) ?? 0;
 
-        var tile = World.Instantiate(_tile, _layout).GetComponent<FollowerItem>()
-            ?? throw new InvalidOperationException($"the tile template '{_tile.Name}' has no FollowerItem");
-        tile.Set(RewardFollower);
-        var kind = CardKinds.Follower(tile, RewardFollower.Id);
-        NameTag.Attach(_nameTag, tile.Object, $"{kind.FollowerName}（{Helper.GetDescription(RewardFollower.Rarity)}）");
+        var name = CardKinds.Follower(this, RewardFollower.Id).FollowerName;
+        NameTag.Copy<FollowerItem>(_tile, _layout, _nameTag, $"{name}（{Helper.GetDescription(RewardFollower.Rarity)}）").Set(RewardFollower);
         _spiritNum.Content = Spirit.ToString(CultureInfo.InvariantCulture);
 
         var player = root.PlayerData;

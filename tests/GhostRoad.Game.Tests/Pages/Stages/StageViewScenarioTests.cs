@@ -5,6 +5,7 @@ using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Road;
 using GhostRoad.Game.Tests.Ads;
+using GhostRoad.Game.Tests.Battle;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
 using GhostRoad.Game.UI.Cards;
@@ -104,7 +105,7 @@ public class StageViewScenarioTests
     public void A_difficulty_the_table_has_no_factor_for_leaves_the_spirit_shown_as_it_was()
     {
         var rig = StageRig.Open(player => StageRig.Clear(player, 1, StageDifficulty.Edge));
-        WithoutFactor(rig.Root, 1, StageDifficulty.Edge);
+        TableEdits.WithoutFactor(1, StageDifficulty.Edge);
         rig.Press(rig.Button(1));
         var before = rig.Text("SpiritNum");
 
@@ -213,22 +214,5 @@ public class StageViewScenarioTests
         rig.Game.Host.ClickAt(new System.Numerics.Vector2(Canvas.ReferenceWidth / 2f, 10));
 
         Assert.True(rig.View.IsShown);
-    }
-
-    /// <summary>Swaps the tables for ones in which the stage has no factor for the difficulty.</summary>
-    private static void WithoutFactor(MainController root, int stageId, StageDifficulty difficulty)
-    {
-        var t = root.ConfigManager.Tables;
-        var stages = t.StageConfigs.Rows.Select(s => s.StageId != stageId ? s : new StageConfig
-        {
-            StageId = s.StageId,
-            Name = s.Name,
-            Wave = s.Wave,
-            Enemies = s.Enemies,
-            Abilities = s.Abilities,
-            SpiritNum = s.SpiritNum,
-            DifficultyIncreases = s.DifficultyIncreases.Where(i => i.Difficulty != difficulty).ToList(),
-        });
-        root.ConfigManager.Tables = new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, new StageConfigs(stages), t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs);
     }
 }
