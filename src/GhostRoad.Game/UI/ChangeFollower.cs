@@ -36,6 +36,9 @@ public sealed class ChangeFollower : Component, IClosablePage
 
     public const int LastReturnDialogue = 4;
 
+    /// <summary>How far into a card's top the tutorial's pointer reaches: onto its face, clear of the tabs above the list.</summary>
+    public const float CardPointerSink = 90;
+
     /// <summary>The tutorial step that runs on this page, and the main dialogue it opens.</summary>
     public const int GuideStep = 2;
 
@@ -388,7 +391,7 @@ public sealed class ChangeFollower : Component, IClosablePage
         }
         else if (_allFollowerCards.FirstOrDefault(c => c.Object.ActiveSelf) is { } next && _selectFollowerCards.Count < LineupRules.MinFollowers)
         {
-            _pointer.PointAt(next.Object);
+            _pointer.PointAt(next.Object, CardPointerSink);
         }
     }
 }

@@ -19,10 +19,14 @@ public sealed class GuidePointer : Component
     /// <summary>What the pointer points at, or null while it points at nothing.</summary>
     public SceneObject? Target { get; private set; }
 
-    /// <summary>Shows the pointer over the element.</summary>
-    public void PointAt(SceneObject target)
+    /// <summary>How far into the target's top the pointer's tip reaches, in canvas pixels.</summary>
+    public float Sink { get; private set; }
+
+    /// <summary>Shows the pointer over the element, its tip <paramref name="sink"/> pixels into the element's top (a card is pointed at on its face).</summary>
+    public void PointAt(SceneObject target, float sink = 0)
     {
         Target = target;
+        Sink = sink;
         Object.SetActive(true);
         Place();
     }
@@ -40,6 +44,6 @@ public sealed class GuidePointer : Component
         var half = (GetComponent<UiRect>()?.ResolvedSize.Y ?? 0) / 2;
         var phase = (float)(World.Clock.RealTime % BobSeconds / BobSeconds);
         var bob = Rise * MathF.Sin(MathF.PI * phase);
-        Object.Position = new Vector3(box.Center.X, box.Top + half + bob, Object.Position.Z);
+        Object.Position = new Vector3(box.Center.X, box.Top + half - Sink + bob, Object.Position.Z);
     }
 }
