@@ -62,9 +62,9 @@ internal static class HeadlessGame
         {
             stages.View.Go();
         }
-        else if (StageView.SetOut(stage))
+        else if (!StageView.SetOut(stage))
         {
-            stages.Object.Destroy();
+            throw new InvalidOperationException($"the benchmark could not set out on stage {stage.StageId}");
         }
     }
 

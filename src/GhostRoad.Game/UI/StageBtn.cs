@@ -46,19 +46,6 @@ public sealed class StageBtn : Component
         StartRoutine(CheckCur(stageId, onClick));
     }
 
-    /// <summary>Redraws the stage from its table row and the player's progress.</summary>
-    public void Refresh()
-    {
-        var root = MainController.Instance!;
-        var stage = root.ConfigManager.StageConfigs.Get(StageId) ?? throw new InvalidOperationException($"StageBtn on '{Object.Path}': no stage {StageId}");
-        _portrait.Sprite = StageRewards.TopEnemy(stage, root.ConfigManager.FollowerConfigs).Portrait;
-        _portrait.Color = IsUnlocked ? Color.White : new Color(0, 0, 0);
-        _lock.SetActive(!IsUnlocked);
-        _number.Content = $"第{Numeral(StageId)}关";
-        _name.Content = stage.Name;
-        _state.Content = IsUnlocked ? "已开放：" + string.Join(" ", OpenDifficulties()) : Locked;
-    }
-
     /// <summary>
     /// One frame later, once the page is laid out: if this is the newest open stage, its panel opens as if it were
     /// pressed. (A routine started in a frame's steps first resumes in that same frame, so it waits for the next one.)
@@ -94,6 +81,19 @@ public sealed class StageBtn : Component
     }
 
     private Data.StageAndDifficulty? Progress => MainController.Instance!.PlayerData.GetStageAndDifficulty(StageId);
+
+    /// <summary>Redraws the stage from its table row and the player's progress.</summary>
+    private void Refresh()
+    {
+        var root = MainController.Instance!;
+        var stage = root.ConfigManager.StageConfigs.Get(StageId) ?? throw new InvalidOperationException($"StageBtn on '{Object.Path}': no stage {StageId}");
+        _portrait.Sprite = StageRewards.TopEnemy(stage, root.ConfigManager.FollowerConfigs).Portrait;
+        _portrait.Color = IsUnlocked ? Color.White : new Color(0, 0, 0);
+        _lock.SetActive(!IsUnlocked);
+        _number.Content = $"第{Numeral(StageId)}关";
+        _name.Content = stage.Name;
+        _state.Content = IsUnlocked ? "已开放：" + string.Join(" ", OpenDifficulties()) : Locked;
+    }
 
     private IEnumerable<string> OpenDifficulties()
     {
