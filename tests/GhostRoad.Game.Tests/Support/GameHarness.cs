@@ -55,4 +55,8 @@ internal sealed class GameHarness
     /// did not declare with <see cref="LoggedErrors.Expect"/> fails it); this only stops a test at the point it is called.
     /// </summary>
     public void AssertNoErrors() => Assert.Empty(Log.Errors);
+
+    /// <summary>Clicks through the input router at the middle of a UI element, wherever it stands (for elements whose paths repeat, such as cards).</summary>
+    public void ClickOn(SceneObject element) =>
+        Host.ClickAt(System.Numerics.Vector2.Transform(element.GetComponent<Engine.Ui.UiRect>()!.LocalRect.Center, element.WorldMatrix));
 }
