@@ -15,10 +15,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
 using GhostRoad.Game.Accounts;
-using GhostRoad.Game.Demo;
-using GhostRoad.Game.Gallery;
 using GhostRoad.Game.Scripting;
-using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
 
@@ -29,22 +26,22 @@ public sealed class DesktopApp : IDisposable
     private const float HeadlessArtScale = 0.25f;
 
     private readonly DesktopOptions _options;
-    private readonly TextWriterLogSink _logFile;
+    private readonly TextWriterLogSink? _logFile;
     private readonly IUnixClock _clock = new SystemUnixClock();
     private readonly Stopwatch _running = Stopwatch.StartNew();
 
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        SaveDir = SaveLocation.ResolveFolder(options.SaveDir);
-        _logFile = TextWriterLogSink.AppendToFile(LogPath);
+        SaveDir = SaveLocation.FolderPath(options.SaveDir);
         Log.AddSink(new TextWriterLogSink(Console.Error));
-        Log.AddSink(_logFile);
+        _logFile = OpenLogFile();
     }
 
     public string SaveDir { get; }
 
-    public string LogPath => SaveLocation.LogPath(SaveDir);
+    /// <summary>The log file, or null when it could not be opened (the log then goes to standard error only).</summary>
+    public string? LogPath => _logFile == null ? null : SaveLocation.LogPath(SaveDir);
 
     public Log Log { get; } = new();
 
@@ -72,9 +69,9 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
-    public void LogFailure(Exception e) => _logFile.Write(LogLevel.Error, $"unexpected failure: {e}");
+    public void LogFailure(Exception e) => _logFile?.Write(LogLevel.Error, $"unexpected failure: {e}");
 
-    public void Dispose() => _logFile.Dispose();
+    public void Dispose() => _logFile?.Dispose();
 
     private TimeSpan ScriptLimit => TimeSpan.FromSeconds(_options.ScriptLimitSeconds);
 
@@ -87,15 +84,14 @@ public sealed class DesktopApp : IDisposable
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
-        using var store = new DeferredPreferenceStore(OpenStore);
-        var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log));
+        var audio = MonoGameAudioOutput.Open(Log);
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
-        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, host.Exit);
-        if (startup == null && script != null)
+        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio), host.Exit);
+        var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));
+        if (script != null && NotStarted(startup, launcher, problems) is { } failed)
         {
-            return ScriptNotStarted(problems);
+            return failed;
         }
 
         var runner = startup == null || script == null ? null : Runner(script, startup.World, host);
@@ -109,7 +105,6 @@ public sealed class DesktopApp : IDisposable
         }
 
         host.Run();
-        SaveWhatWaits(saves);
         Log.Info("GhostRoad closed");
         if (runner is { IsFinished: false })
         {
@@ -128,55 +123,52 @@ public sealed class DesktopApp : IDisposable
 
         // Nothing is drawn, but art that the window would refuse must stop this run too.
         var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
-        using var store = new DeferredPreferenceStore(OpenStore);
-        var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput());
-        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, () => { });
-        if (startup == null)
+        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput()), () => { });
+        var startup = Start(launcher, art, problems, _ => { });
+        if (NotStarted(startup, launcher, problems) is { } failed)
         {
-            return ScriptNotStarted(problems);
+            return failed;
         }
 
-        var exitCode = Runner(script, startup.World, null).RunWithoutWindow();
-        SaveWhatWaits(saves);
+        var exitCode = Runner(script, startup!.World, null).RunWithoutWindow();
         Log.Info("GhostRoad closed");
         return exitCode;
     }
 
-    private EngineServices Services(IPreferenceStore store, ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) => new()
+    private GameLauncher Launcher(GameContent content, ArtLibrary art, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, Action exit) =>
+        new(_options, SaveDir, Log, _clock, services, content, art, Accounts(), exit);
+
+    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (the demo).</summary>
+    private AccountClientOptions Accounts() => new()
     {
-        Log = Log,
-        Random = new GameRandom(_options.Seed),
-        UnixClock = _clock,
-        Preferences = store,
-        Audio = audio,
-        TextMeasurer = measurer,
-        Platform = platform,
+        AnalyticsPath = _options.AnyDemo ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
+        ForcedComplianceCode = _options.ComplianceCode,
     };
 
-    /// <summary>Boots the game (or the gallery) from checked content and opens the save; null, with the problems logged, when the content is not sound.</summary>
-    private GameStartup? Start(EngineServices services, GameContent content, ArtLibrary art, DeferredPreferenceStore store, List<ContentProblem> problems, Action exit)
+    /// <summary>Makes each world's services: the game's own store and what opening it found, the rest shared.</summary>
+    private Func<IPreferenceStore, SaveOpeningNotice, EngineServices> Services(ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) =>
+        (store, opening) => new EngineServices
+        {
+            Log = Log,
+            Random = new GameRandom(_options.Seed),
+            UnixClock = _clock,
+            Preferences = store,
+            SaveOpening = opening,
+            Audio = audio,
+            TextMeasurer = measurer,
+            Platform = platform,
+        };
+
+    /// <summary>The world to show, from sound content; null, with the problems logged, when the content is not sound.</summary>
+    private GameStartup? Start(GameLauncher launcher, ArtLibrary art, List<ContentProblem> problems, Action<World> showGame)
     {
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
-            var startup = _options.Gallery
-                ? GalleryBootstrap.Start(services, content, art, exit, _options.GalleryPage - 1)
-                : GameBootstrap.Start(services, content, Accounts());
-            if (startup.Started && _options.AnyDemo)
-            {
-                startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
-            }
-
+            var startup = launcher.Launch(showGame);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
-                // The gallery never touches the save, so it leaves the store unopened.
-                if (!_options.Gallery)
-                {
-                    store.Open();
-                }
-
                 return startup;
             }
         }
@@ -186,12 +178,23 @@ public sealed class DesktopApp : IDisposable
         return null;
     }
 
-    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (the demo).</summary>
-    private AccountClientOptions Accounts() => new()
+    /// <summary>A script plays the game itself, so content problems or a save that cannot be opened fail it at once: the exit code, or null when it can run.</summary>
+    private static int? NotStarted(GameStartup? startup, GameLauncher launcher, List<ContentProblem> problems)
     {
-        AnalyticsPath = _options.AnyDemo ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
-        ForcedComplianceCode = _options.ComplianceCode,
-    };
+        if (startup == null)
+        {
+            Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
+            return 1;
+        }
+
+        if (launcher.SaveFailure is { } failure)
+        {
+            Console.Error.WriteLine($"script failed at the start: the save cannot be opened ({failure.Failure}): {failure.Message}");
+            return 1;
+        }
+
+        return null;
+    }
 
     /// <summary>The script's player; in the window (the host given) it takes the screenshots and closes the window at the end.</summary>
     private ScriptRunner Runner(IReadOnlyList<ScriptStep> script, World world, GameHost? window)
@@ -207,12 +210,6 @@ public sealed class DesktopApp : IDisposable
         return runner;
     }
 
-    private static int ScriptNotStarted(List<ContentProblem> problems)
-    {
-        Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
-        return 1;
-    }
-
     private HostOptions HostOptions() => new()
     {
         WindowWidth = _options.Size?.Width ?? 540,
@@ -223,12 +220,19 @@ public sealed class DesktopApp : IDisposable
         PrintStartup = _options.PrintStartup,
     };
 
-    /// <summary>One last try for writes still waiting at the close; what cannot be saved is named in the log, never dropped quietly.</summary>
-    private void SaveWhatWaits(RetryingPreferenceStore saves)
+    /// <summary>The log file in the save folder; a folder that cannot be written leaves the log on standard error, and the save's opening says what is wrong.</summary>
+    private TextWriterLogSink? OpenLogFile()
     {
-        if (!saves.Retry())
+        try
         {
-            Log.Error($"closing with {saves.PendingKeys.Count} preference(s) that could not be saved: {string.Join(", ", saves.PendingKeys)}");
+            var sink = TextWriterLogSink.AppendToFile(SaveLocation.LogPath(SaveDir));
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the log file {SaveLocation.LogPath(SaveDir)} cannot be opened ({e.Message}); the log goes to standard error only");
+            return null;
         }
     }
 
@@ -247,17 +251,4 @@ public sealed class DesktopApp : IDisposable
             return null;
         }
     }
-
-    /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => _options.AnyDemo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
-
-    /// <summary>The demo's player: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
-    private static IPreferenceStore DemoPlayer()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-        return store;
-    }
-
 }

@@ -35,11 +35,6 @@ public static class GameBootstrap
             return new GameStartup(world, new[] { new Engine.Content.ContentProblem("world", SceneTemplate, "the scene template is missing") });
         }
 
-        if (content.MissingReferences.Count > 0)
-        {
-            services.Log.Warning($"{content.MissingReferences.Count} picture or template name(s) the tables use are still to be made; the game shows them blank");
-        }
-
         content.Skeletons.UseIn(world);
         world.Instantiate(scene);
         MainController.Instance!.ConfigManager.Tables = content.Configs!;

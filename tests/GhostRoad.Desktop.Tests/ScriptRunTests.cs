@@ -16,6 +16,7 @@ public class ScriptRunTests
         { "outing-won", ["won.png"] },
         { "outing-lost", ["lost.png"] },
         { "catch-with-super-talisman", ["super-prompt.png", "caught.png"] },
+        { "lineup-and-stages", ["lineup.png", "stages.png"] },
     };
 
     [DisplayTheory]

@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Data;
 
 namespace GhostRoad.Game.Manager;
 
@@ -12,4 +13,7 @@ public sealed class TrainManager : Component
     public void MakeProgress()
     {
     }
+
+    /// <summary>The followers away in training, out of the player's collection meanwhile; none while there are no training slots.</summary>
+    public List<FollowerData> GetTrainedFollowers() => new();
 }

@@ -106,6 +106,14 @@ public sealed class UIManager : Component
         return page;
     }
 
+    /// <summary>A sweep of the stage on the difficulty: the page pays it as it opens.</summary>
+    public SceneObject OpenSweepPage(Data.StageAndDifficulty stageAndDifficulty)
+    {
+        var page = OpenOnScreen("SweepPage");
+        PartOf<UI.SweepPage>(page).Set(stageAndDifficulty);
+        return page;
+    }
+
     public SceneObject OpenProloguePage() => OpenOnScreen("ProloguePage");
 
     public SceneObject OpenAdPage() => OpenOnScreen("AdPage");

@@ -1,6 +1,7 @@
 using System.Collections;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
@@ -30,11 +31,14 @@ public sealed class LoginPage : Component
     /// <summary>The agreement was accepted.</summary>
     public bool IsAgree { get; private set; }
 
+    /// <summary>The saves as the rest of the game writes them: a refused write waits, is retried and is told, never thrown here.</summary>
+    private RetryingPreferenceStore Saves => RetryingPreferenceStore.Around(World.Services.Preferences, World.Log);
+
     public void OnAgreeClick()
     {
         IsAgree = !IsAgree;
         _gou.SetActive(IsAgree);
-        World.Services.Preferences.SetInt(AgreeAgreementKey, IsAgree ? 1 : 0);
+        Saves.SetInt(AgreeAgreementKey, IsAgree ? 1 : 0);
     }
 
     public void OnStartClick()
@@ -65,7 +69,7 @@ public sealed class LoginPage : Component
 
     protected override void Start()
     {
-        IsAgree = World.Services.Preferences.GetInt(AgreeAgreementKey) == 1;
+        IsAgree = Saves.GetInt(AgreeAgreementKey) == 1;
         _gou.SetActive(IsAgree);
         if (IsAgree)
         {

@@ -64,5 +64,7 @@ public sealed class AccountSettingsTests : IDisposable
         Assert.DoesNotContain(secret, problem);
     }
 
-    private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
+    /// <summary>Writes the object with the two page addresses every sound file has put in front of its fields.</summary>
+    private void WriteFile(string json) =>
+        File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ \"agreementUrl\": \"https://ghostroad.example/a.html\", \"privacyUrl\": \"https://ghostroad.example/p.html\", " + json.TrimStart()[1..]);
 }

@@ -42,7 +42,7 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         Assert.Contains("请阅读并同意用户协议", Texts(login, "Toast"));
         Assert.Contains(Buttons(login, "LoginPage"), b => b == "StartBtn 开始游戏 True");
         Assert.Equal(["WorldMainPage", "MainPage", "Toast"], Keys(Dump("hub.json")));
-        Assert.Contains(Buttons(Dump("hub.json"), "MainPage"), b => b == "DepartBtn 出发 True");
+        Assert.Contains(Buttons(Dump("hub.json"), "MainPage"), b => b == "StartBtn 出发 True");
         Assert.Contains("Agree_Agreement = 1", _output.ToString());
         game.AssertNoErrors();
     }
@@ -57,6 +57,14 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             click 开始游戏
             click 授权登录
             click 18周岁及以上
+            click 出发
+            until 点击鬼物
+            click 灯笼娃
+            click 纸伞妖
+            click 瓦罐精
+            click 扫帚仙
+            click 选择关卡
+            until 消耗5燃油
             click 出发
             until 关闭 60
             click 关闭
