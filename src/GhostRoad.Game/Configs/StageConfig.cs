@@ -20,7 +20,4 @@ public sealed class StageConfig
     public int SpiritNum { get; init; }
 
     public IReadOnlyList<StageIncrease> DifficultyIncreases { get; init; } = Array.Empty<StageIncrease>();
-
-    /// <summary>The enemy with the highest kind id: the stage's boss, the face of its button and its reward follower; null without enemies.</summary>
-    public StageFollower? TopEnemy => Enemies.MaxBy(e => e.FollowerId);
 }

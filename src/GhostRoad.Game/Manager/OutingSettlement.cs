@@ -1,5 +1,6 @@
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Road;
 
 namespace GhostRoad.Game.Manager;
 
@@ -75,11 +76,15 @@ public sealed class OutingSettlement
         if (isWin)
         {
             var run = game.CurStage ?? throw new InvalidOperationException("a won outing has no stage to settle");
-            var stages = root.ConfigManager.StageConfigs;
-            var stage = run.GetConfig(stages) ?? throw new InvalidOperationException($"the won outing's stage {run.StageId} has no row in the stage table");
-            var increase = run.GetIncrease(stages);
-            reward = StageReward.Follower(root.ConfigManager.FollowerConfigs, stage, run.Difficulty, increase);
-            stageSpirit = StageReward.Spirit(stage, increase);
+            var tables = root.ConfigManager.Tables;
+            var stage = run.GetConfig(tables.StageConfigs) ?? throw new InvalidOperationException($"the won outing's stage {run.StageId} has no row in the stage table");
+            reward = StageRewards.NewRewardFollower(tables, stage, run.Difficulty, root.World.Services.Random);
+            if (StageRewards.IncreaseOf(stage, run.Difficulty) is { } increase)
+            {
+                ScaleUp(reward, increase.K);
+            }
+
+            stageSpirit = StageRewards.Spirit(stage, run.Difficulty) ?? stage.SpiritNum;
 
             // A record of its own: the run's target may be the stage's progress entry, which recording the clear changes.
             cleared = new StageAndDifficulty(run.StageId, run.Difficulty);
@@ -110,6 +115,14 @@ public sealed class OutingSettlement
         }
 
         return copy;
+    }
+
+    /// <summary>A played outing's reward is as strong as the difficulty it was won on: attack and health times k, at full health.</summary>
+    private static void ScaleUp(FollowerData follower, float k)
+    {
+        follower.MaxHealth = StageRewards.Scale(follower.MaxHealth, k);
+        follower.Attack = StageRewards.Scale(follower.Attack, k);
+        follower.Health = follower.MaxHealth;
     }
 
     private void Apply(GameManager game, StageAndDifficulty? cleared, TrainManager training)

@@ -43,6 +43,7 @@ public sealed class ResultPage : Component, IClosablePage
     private ObjectTemplate _followerItem = null!;
     private ObjectTemplate _rewardFollowerItem = null!;
     private ObjectTemplate _miniItem = null!;
+    private ObjectTemplate _nameTag = null!;
     private bool _revivalUsed;
     private bool _leaving;
 
@@ -173,6 +174,7 @@ public sealed class ResultPage : Component, IClosablePage
         _followerItem = TemplateOf(rc, "FollowerItem");
         _rewardFollowerItem = TemplateOf(rc, "RewardFollowerItem");
         _miniItem = TemplateOf(rc, "MiniItem");
+        _nameTag = TemplateOf(rc, "NameTag");
         _doubleBtn.OnClick += () => Root.AdManager.ShowRewardAd(Double);
         rc.GetPart<Button>("ResurrectionBtn").OnClick += OnResurrectionBtn;
         rc.GetPart<Button>("BackBtn").OnClick += Back;
@@ -208,19 +210,23 @@ public sealed class ResultPage : Component, IClosablePage
         }
     }
 
+    /// <summary>A follower's tile, captioned with its kind's name.</summary>
     private void AddFollowerTile(SceneObject content, ObjectTemplate template, FollowerData follower)
     {
-        var tile = World.Instantiate(template, content).GetComponentInChildren<FollowerItem>(includeInactive: true)
+        var tile = NameTag.Copy<UiRect>(template, content, _nameTag, CardKinds.Follower(this, follower.Id).FollowerName).Object
+            .GetComponentInChildren<FollowerItem>(includeInactive: true)
             ?? throw new InvalidOperationException($"the tile template '{template.Name}' has no {nameof(FollowerItem)}");
         tile.Set(follower);
     }
 
+    /// <summary>An item card's tile, captioned with its kind's name.</summary>
     private void AddItemTile(SceneObject content, ItemData item)
     {
-        var tile = World.Instantiate(_miniItem, content);
+        var kind = CardKinds.Item(this, item.Id);
+        var tile = NameTag.Copy<UiRect>(_miniItem, content, _nameTag, kind.Name).Object;
         var icon = tile.Find("Icon")?.GetComponent<Image>()
             ?? throw new InvalidOperationException($"the tile template '{_miniItem.Name}' has no 'Icon' picture");
-        icon.Sprite = CardKinds.Item(this, item.Id).Icon;
+        icon.Sprite = kind.Icon;
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class ResurrectionPage : Component, IClosablePage
     private readonly List<FollowerCard> _cards = new();
     private SceneObject _content = null!;
     private ObjectTemplate _changeCard = null!;
+    private ObjectTemplate _nameTag = null!;
     private bool _revived;
 
     /// <summary>The cards offered, in the order given.</summary>
@@ -33,8 +34,7 @@ public sealed class ResurrectionPage : Component, IClosablePage
     {
         foreach (var data in datas)
         {
-            var card = World.Instantiate(_changeCard, _content).GetComponent<FollowerCard>()
-                ?? throw new InvalidOperationException($"the card template '{_changeCard.Name}' has no {nameof(FollowerCard)}");
+            var card = NameTag.Copy<FollowerCard>(_changeCard, _content, _nameTag, CardKinds.Follower(this, data.Id).FollowerName);
             card.SetByBtn(data, Resurrection);
             _cards.Add(card);
         }
@@ -73,5 +73,6 @@ public sealed class ResurrectionPage : Component, IClosablePage
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"ResurrectionPage on '{Name}' needs a ReferenceCollector");
         _content = rc.GetObject<SceneObject>("Content") ?? throw new InvalidOperationException("ResurrectionPage has no 'Content'");
         _changeCard = rc.GetObject<ObjectTemplate>("ChangeCard") ?? throw new InvalidOperationException("ResurrectionPage has no template 'ChangeCard'");
+        _nameTag = rc.GetObject<ObjectTemplate>("NameTag") ?? throw new InvalidOperationException("ResurrectionPage has no template 'NameTag'");
     }
 }

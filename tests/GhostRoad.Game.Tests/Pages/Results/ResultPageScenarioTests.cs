@@ -30,11 +30,13 @@ public class ResultPageScenarioTests
         var page = rig.End(isWin: true);
 
         var items = rig.Root.ConfigManager.ItemConfigs;
+        var kinds = rig.Root.ConfigManager.FollowerConfigs;
+        var reward = page.Settlement!.RewardFollower!.Id;
         Assert.Equal(
-            ["follower 5", $"item {items.Get(1)!.Icon}"],
+            [$"follower 5 {kinds.Get(5)!.FollowerName}", $"item {items.Get(1)!.Icon} {items.Get(1)!.Name}"],
             Tiles(rig, "LostView/Content"));
         Assert.Equal(
-            ["follower 4", $"item {items.Get(3)!.Icon}", $"reward {page.Settlement!.RewardFollower!.Id}"],
+            [$"follower 4 {kinds.Get(4)!.FollowerName}", $"item {items.Get(3)!.Icon} {items.Get(3)!.Name}", $"reward {reward} {kinds.Get(reward)!.FollowerName}"],
             Tiles(rig, "GetView/Content"));
         Assert.False(rig.Shows("LostEmpty"));
         Assert.False(rig.Shows("GetEmpty"));
@@ -276,12 +278,15 @@ public class ResultPageScenarioTests
         return (rig, imp);
     }
 
-    /// <summary>The tiles of a result list, in order: "follower KIND", "reward KIND" or "item ICON".</summary>
+    /// <summary>The tiles of a result list, in order: "follower KIND", "reward KIND" or "item ICON", each with its caption.</summary>
     private static List<string> Tiles(OutingRig rig, string list) =>
         rig.Game.Host.Find($"Canvas/ResultPage/Panel/{list}").Children.Where(c => c.IsAlive).Select(Describe).ToList();
 
-    private static string Describe(SceneObject tile) =>
-        tile.GetComponent<FollowerItem>() is { } follower ? $"follower {follower.Data!.Id}"
-        : tile.GetComponentInChildren<FollowerItem>() is { } reward ? $"reward {reward.Data!.Id}"
-        : $"item {tile.Find("Icon")!.GetComponent<Image>()!.Sprite}";
+    private static string Describe(SceneObject tile)
+    {
+        var what = tile.GetComponent<FollowerItem>() is { } follower ? $"follower {follower.Data!.Id}"
+            : tile.GetComponentInChildren<FollowerItem>() is { } reward ? $"reward {reward.Data!.Id}"
+            : $"item {tile.Find("Icon")!.GetComponent<Image>()!.Sprite}";
+        return $"{what} {tile.GetChild(0).GetComponent<Text>()?.Content}";
+    }
 }
