@@ -238,12 +238,7 @@ public sealed class ResultPage : Component, IClosablePage
         foreach (var (content, empty) in new[] { (_lostContent, _lostEmpty), (_getContent, _getEmpty) })
         {
             empty.SetActive(content.ChildCount == 0);
-            if (content.GetComponent<GridLayoutGroup>() is { } grid && content.Parent?.GetComponent<UiRect>() is { } view)
-            {
-                var used = Math.Min(content.ChildCount, grid.Columns);
-                var width = (used * grid.CellSize.X) + (Math.Max(0, used - 1) * grid.Spacing);
-                grid.PaddingLeft = Math.Max(0, (view.ResolvedSize.X - width) / 2);
-            }
+            TileRows.Center(content);
         }
     }
 }

@@ -38,6 +38,8 @@ public sealed class ResurrectionPage : Component, IClosablePage
             card.SetByBtn(data, Resurrection);
             _cards.Add(card);
         }
+
+        TileRows.Center(_content);
     }
 
     /// <summary>Revives the card's follower, healed, into the collection (once: a revived follower is not added twice) and closes the page.</summary>

@@ -138,6 +138,11 @@ public class ResultPageScenarioTests
 
         var offered = rig.Game.Host.Find("Canvas/ResurrectionPage").GetComponent<ResurrectionPage>()!;
         Assert.Equal([fox, imp], offered.Cards.Select(c => c.Data));
+
+        // A row shorter than the view stands in its middle.
+        var view = rig.Game.Host.Find("Canvas/ResurrectionPage/Panel/CardView");
+        var middle = offered.Cards.Average(c => BattleRun.CanvasPointOf(c.Object).X);
+        Assert.Equal(BattleRun.CanvasPointOf(view).X, middle, 1);
         rig.Game.Host.ClickAt(BattleRun.CanvasPointOf(offered.Cards[1].Object));
         rig.Game.Host.Step();
 
