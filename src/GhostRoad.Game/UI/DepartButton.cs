@@ -8,8 +8,9 @@ using GhostRoad.Game.Manager;
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The hub's "出发" until the line-up and stage pages exist: sets out on stage 1 at the edge with one of each starter
-/// the player owns, rested, and no item cards.
+/// The hub's "出发" until the line-up and stage pages exist: sets out on the player's current stage (the last one open,
+/// at the highest difficulty open there: stage 1 at the edge for a new player) with one of each starter the player
+/// owns, rested, and no item cards.
 /// </summary>
 public sealed class DepartButton : Component
 {
@@ -17,7 +18,7 @@ public sealed class DepartButton : Component
         (GetComponent<Button>() ?? throw new InvalidOperationException($"'{Name}' needs a Button")).OnClick += () => Depart();
 
     /// <summary>
-    /// Sets out on the stage (stage 1 at the edge unless told) with one of each starter the player owns, rested: until the settlement of an
+    /// Sets out on the stage (the player's current stage unless told) with one of each starter the player owns, rested: until the settlement of an
     /// outing exists nothing of the last one counts, so its wounds (or a starter's fall) do not carry over either.
     /// </summary>
     public static void Depart(StageAndDifficulty? stage = null)
@@ -33,6 +34,7 @@ public sealed class DepartButton : Component
         }
 
         game.CurItemData.Clear();
-        game.StartGame(stage ?? new StageAndDifficulty(1, StageDifficulty.Edge));
+        var current = game.CurStage;
+        game.StartGame(stage ?? new StageAndDifficulty(current?.StageId ?? 1, current?.Difficulty ?? StageDifficulty.Edge));
     }
 }
