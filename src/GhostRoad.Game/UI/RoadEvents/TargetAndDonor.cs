@@ -11,7 +11,8 @@ namespace GhostRoad.Game.UI.RoadEvents;
 /// The two slots of a page that gives one follower (the target) something of another (the donor, which leaves the
 /// run): "TargetBtn" and "OblationBtn" make their slot the active one and show its highlight ("SelectTarget",
 /// "SelectOblation"). The target's slot is active at first; a card put into one slot while the other is empty makes
-/// the other one active, so two presses fill both. The same card can never fill both slots.
+/// the other one active, so two presses fill both, and a slot emptied by pressing its card is active again, so the
+/// next press refills it. The same card can never fill both slots.
 /// </summary>
 public sealed class TargetAndDonor
 {
@@ -52,13 +53,21 @@ public sealed class TargetAndDonor
 
     public FollowerData? Donor => DonorSlot.Card?.Data;
 
-    /// <summary>A pressed list card goes into the active slot, a card in a slot back to the list.</summary>
+    /// <summary>
+    /// A pressed list card goes into the active slot, and the other slot becomes the active one while it is empty; a
+    /// card pressed in a slot goes back to the list, and its emptied slot becomes the active one.
+    /// </summary>
     public void Press(FollowerCard card)
     {
-        var wasListed = Picker.SlotOf(card) == null;
-        Picker.Toggle(card, IsTargetSelected ? TargetSlot : DonorSlot);
-        var other = IsTargetSelected ? DonorSlot : TargetSlot;
-        if (wasListed && other.Card == null)
+        if (Picker.SlotOf(card) is { } from)
+        {
+            Picker.Empty(from);
+            Select(from == TargetSlot);
+            return;
+        }
+
+        Picker.Put(card, IsTargetSelected ? TargetSlot : DonorSlot);
+        if ((IsTargetSelected ? DonorSlot : TargetSlot).Card == null)
         {
             Select(!IsTargetSelected);
         }
