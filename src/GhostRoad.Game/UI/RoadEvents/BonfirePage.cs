@@ -27,7 +27,6 @@ public sealed class BonfirePage : RoadEventPage
     private Button _confirmBtn = null!;
     private Text _confirmLabel = null!;
     private Text _odds = null!;
-    private CardSlot _slot = null!;
     private FollowerPicker _picker = null!;
 
     public override PickupType Type => PickupType.Bonfire;
@@ -38,7 +37,7 @@ public sealed class BonfirePage : RoadEventPage
     /// <summary>The fire trains attack; otherwise health.</summary>
     public bool IsAttack { get; private set; }
 
-    public FollowerCard? TargetCard => _slot.Card;
+    public FollowerCard? TargetCard => _picker.First.Card;
 
     /// <summary>One rest for the follower in the slot, or the reminder to choose one.</summary>
     public void Rest()
@@ -95,8 +94,7 @@ public sealed class BonfirePage : RoadEventPage
         _healthSelect.SetActive(!IsAttack);
 
         // The one slot stands where the attack highlight does, in either mode.
-        _slot = new CardSlot(Required("Slot"));
-        _picker = new FollowerPicker(SelectContent!, Cards, _slot);
+        _picker = FollowerPicker.OfOne(SelectContent!, Cards, Required("Slot"));
         ShowCount();
     }
 
@@ -123,7 +121,7 @@ public sealed class BonfirePage : RoadEventPage
             }
         }
 
-        _picker.Toggle(card, _slot);
+        _picker.Toggle(card, _picker.First);
     }
 
     protected override void OnDestroy() => MainController.Instance?.Toast.HidePermanent();

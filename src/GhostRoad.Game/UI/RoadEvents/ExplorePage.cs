@@ -27,7 +27,6 @@ public sealed class ExplorePage : RoadEventPage
     private SceneObject _confirmBtn = null!;
     private SceneObject _cancelBtn = null!;
     private Text _text = null!;
-    private CardSlot _slot = null!;
     private FollowerPicker _picker = null!;
 
     public override PickupType Type => PickupType.Explore;
@@ -38,7 +37,7 @@ public sealed class ExplorePage : RoadEventPage
     /// <summary>The outcome drawn, 0 until the follower goes out.</summary>
     public int Outcome { get; private set; }
 
-    public FollowerCard? TargetCard => _slot.Card;
+    public FollowerCard? TargetCard => _picker.First.Card;
 
     /// <summary>Sends the chosen follower out, or reminds the player to choose one.</summary>
     public void Confirm() => StartRoutine(ExploreIE());
@@ -80,8 +79,7 @@ public sealed class ExplorePage : RoadEventPage
 
     protected override void OnFirstFrame()
     {
-        _slot = new CardSlot(Required("TargetContent"));
-        _picker = new FollowerPicker(SelectContent!, Cards, _slot);
+        _picker = FollowerPicker.OfOne(SelectContent!, Cards, Required("TargetContent"));
     }
 
     protected override void OnCardPressed(FollowerCard card)
@@ -92,7 +90,7 @@ public sealed class ExplorePage : RoadEventPage
             return;
         }
 
-        _picker.Toggle(card, _slot);
+        _picker.Toggle(card, _picker.First);
     }
 
     private IEnumerator ExploreIE()

@@ -26,6 +26,12 @@ public sealed class FollowerPicker
         _slots = slots;
     }
 
+    /// <summary>A picker of one follower: the list and one slot at the anchor.</summary>
+    public static FollowerPicker OfOne(SceneObject list, IReadOnlyList<FollowerCard> cards, SceneObject anchor) => new(list, cards, new CardSlot(anchor));
+
+    /// <summary>The first slot, the only one of a picker of one follower.</summary>
+    public CardSlot First => _slots[0];
+
     /// <summary>Raised after a card went into a slot or came out of one.</summary>
     public event Action? Changed;
 
