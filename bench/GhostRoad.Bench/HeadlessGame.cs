@@ -2,13 +2,14 @@ using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Bench;
 
-/// <summary>A game booted headless on the shipped content with a fresh player past the agreement, stepped at 60 frames a second.</summary>
+/// <summary>A game booted headless on the shipped content with a fresh player past the agreement and signed in, stepped at 60 frames a second.</summary>
 internal static class HeadlessGame
 {
     public const float FrameDelta = 1 / 60f;
@@ -19,6 +20,7 @@ internal static class HeadlessGame
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         var startup = GameBootstrap.Start(HeadlessServices.Create(preferences: store, seed: 1), ContentRoot);
         if (!startup.Started)
         {

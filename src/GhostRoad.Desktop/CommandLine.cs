@@ -27,6 +27,8 @@ public static class CommandLine
           --headless           with --script: no window and no display needed; game time runs as fast as the machine
                                allows, and a failed line leaves only the dump beside the script, no screenshot
           --script-limit S     with --script: the run fails after S seconds of wall-clock time (default 900)
+          --compliance-code N  the age check answers N at once instead of asking (500 plays, 1100 under 12,
+                               1200 the data request failed, any other refuses the account)
           --help               show this text
         """;
 
@@ -70,6 +72,7 @@ public static class CommandLine
                 case "--script": options = options with { Script = Value() }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--script-limit": options = options with { ScriptLimitSeconds = Integer(name, Value(), 1) }; scriptLimitGiven = true; break;
+                case "--compliance-code": options = options with { ComplianceCode = Integer(name, Value(), 0) }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
             }

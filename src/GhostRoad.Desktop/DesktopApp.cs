@@ -14,6 +14,7 @@ using GhostRoad.Engine.Scripting;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
 using GhostRoad.Game.Scripting;
@@ -161,7 +162,7 @@ public sealed class DesktopApp : IDisposable
         {
             var startup = _options.Gallery
                 ? GalleryBootstrap.Start(services, content, art, exit, _options.GalleryPage - 1)
-                : GameBootstrap.Start(services, content);
+                : GameBootstrap.Start(services, content, Accounts());
             if (startup.Started && _options.AnyDemo)
             {
                 startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
@@ -184,6 +185,13 @@ public sealed class DesktopApp : IDisposable
         problems.ForEach(p => Log.Error(p.ToString()));
         return null;
     }
+
+    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (the demo).</summary>
+    private AccountClientOptions Accounts() => new()
+    {
+        AnalyticsPath = _options.AnyDemo ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
+        ForcedComplianceCode = _options.ComplianceCode,
+    };
 
     /// <summary>The script's player; in the window (the host given) it takes the screenshots and closes the window at the end.</summary>
     private ScriptRunner Runner(IReadOnlyList<ScriptStep> script, World world, GameHost? window)
@@ -243,11 +251,13 @@ public sealed class DesktopApp : IDisposable
     /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
     private IPreferenceStore OpenStore() => _options.AnyDemo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
 
-    /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
+    /// <summary>The demo's player: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         return store;
     }
+
 }

@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Manager;
 
 namespace GhostRoad.Game;
@@ -10,11 +11,14 @@ public static class GameBootstrap
     public const string SceneTemplate = "Scene";
 
     /// <summary>Loads and checks the content, then starts the game if it is sound.</summary>
-    public static GameStartup Start(EngineServices services, string contentRoot) => Start(services, GameContent.Load(contentRoot));
+    public static GameStartup Start(EngineServices services, string contentRoot, AccountClientOptions? accounts = null) =>
+        Start(services, GameContent.Load(contentRoot), accounts);
 
-    public static GameStartup Start(EngineServices services, GameContent content)
+    /// <param name="accounts">How the local account client behaves; by default it keeps analytics in memory and asks the age check.</param>
+    public static GameStartup Start(EngineServices services, GameContent content, AccountClientOptions? accounts = null)
     {
         MainController.ResetForNewBoot();
+        TaptapManager.ResetForNewBoot(services, accounts ?? new AccountClientOptions());
         if (GameSettings.Load(content.Root) is { } settingsProblem)
         {
             services.Log.Warning(settingsProblem);

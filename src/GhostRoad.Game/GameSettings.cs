@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Ads;
 
 namespace GhostRoad.Game;
 
 /// <summary>
 /// Build settings: the addresses of the user-agreement and privacy pages, the ad client's application and unit ids,
-/// and how the local ad client behaves. Read from content/settings.json, each value overridable by an environment
-/// variable (see the <c>Env</c> constants). The ids are secrets of the build: no message ever shows them.
+/// how the local ad client behaves, and the account client's id and token. Read from content/settings.json, each
+/// value overridable by an environment variable (see the <c>Env</c> constants). The ids and the token are secrets of
+/// the build: no message ever shows them.
 /// </summary>
 public sealed class GameSettings
 {
@@ -18,6 +20,8 @@ public sealed class GameSettings
     public const string AdVideoSecondsEnv = "GHOSTROAD_AD_VIDEO_SECONDS";
     public const string AdFailsInitEnv = "GHOSTROAD_AD_FAILS_INIT";
     public const string AdHasNoVideoEnv = "GHOSTROAD_AD_HAS_NO_VIDEO";
+    public const string ClientIdEnv = "GHOSTROAD_ACCOUNT_CLIENT_ID";
+    public const string ClientTokenEnv = "GHOSTROAD_ACCOUNT_CLIENT_TOKEN";
 
     public const float DefaultAdVideoSeconds = 5;
     public const float MinAdVideoSeconds = 1;
@@ -44,6 +48,12 @@ public sealed class GameSettings
     /// <summary>The local ad client never has a video ready.</summary>
     public bool AdHasNoVideo { get; init; }
 
+    /// <summary>The account client's id, as registered with the store's developer service: 18 lower-case letters and digits.</summary>
+    public string ClientId { get; init; } = "";
+
+    /// <summary>The token of that registration: 40 letters and digits.</summary>
+    public string ClientToken { get; init; } = "";
+
     /// <summary>Reads the settings file and the environment; returns what was wrong, one problem a line, or null.</summary>
     public static string? Load(string contentRoot) => Load(contentRoot, Environment.GetEnvironmentVariable);
 
@@ -69,23 +79,31 @@ public sealed class GameSettings
         {
             AgreementUrl = environment(AgreementUrlEnv) ?? file.AgreementUrl,
             PrivacyUrl = environment(PrivacyUrlEnv) ?? file.PrivacyUrl,
-            AppId = Id(environment(AppIdEnv), AppIdEnv, file.AppId, $"{path}: appId", problems),
-            UnitId = Id(environment(UnitIdEnv), UnitIdEnv, file.UnitId, $"{path}: unitId", problems),
+            AppId = Id(environment(AppIdEnv), AppIdEnv, file.AppId, $"{path}: appId", AdIds, problems),
+            UnitId = Id(environment(UnitIdEnv), UnitIdEnv, file.UnitId, $"{path}: unitId", AdIds, problems),
             AdVideoSeconds = Seconds(environment(AdVideoSecondsEnv), file.AdVideoSeconds, path, problems),
             AdFailsInit = Flag(environment(AdFailsInitEnv), AdFailsInitEnv, file.AdFailsInit, problems),
             AdHasNoVideo = Flag(environment(AdHasNoVideoEnv), AdHasNoVideoEnv, file.AdHasNoVideo, problems),
+            ClientId = Id(environment(ClientIdEnv), ClientIdEnv, file.ClientId, $"{path}: clientId", AccountClientIds, problems),
+            ClientToken = Id(environment(ClientTokenEnv), ClientTokenEnv, file.ClientToken, $"{path}: clientToken", AccountClientTokens, problems),
         };
         return problems.Count == 0 ? null : string.Join(Environment.NewLine, problems);
     }
 
-    /// <summary>A malformed id is kept (the ad client will refuse it), and reported without its value.</summary>
-    private static string Id(string? overridden, string env, string fromFile, string fileSource, List<string> problems)
+    private static readonly IdRule AdIds = new(AdIdFormat.IsValid, $"{AdIdFormat.Length} hexadecimal digits (0-9, A-F)", "the game runs without ads");
+
+    private static readonly IdRule AccountClientIds = new(AccountIdFormat.IsClientId, $"{AccountIdFormat.ClientIdLength} lower-case letters and digits", "signing in fails");
+
+    private static readonly IdRule AccountClientTokens = new(AccountIdFormat.IsClientToken, $"{AccountIdFormat.ClientTokenLength} letters and digits", "signing in fails");
+
+    /// <summary>A malformed id is kept (its client will refuse it), and reported without its value.</summary>
+    private static string Id(string? overridden, string env, string fromFile, string fileSource, IdRule rule, List<string> problems)
     {
         var id = overridden ?? fromFile;
-        if (!AdIdFormat.IsValid(id))
+        if (!rule.IsValid(id))
         {
             var source = overridden != null ? env : fileSource;
-            problems.Add($"{source}: expected {AdIdFormat.Length} hexadecimal digits (0-9, A-F); the value given ({id.Length} characters) is not one, so the game runs without ads");
+            problems.Add($"{source}: expected {rule.Expected}; the value given ({id.Length} characters) is not one, so {rule.Consequence}");
         }
 
         return id;
@@ -128,4 +146,7 @@ public sealed class GameSettings
                 return fromFile;
         }
     }
+
+    /// <summary>What a well-formed id looks like, and what happens to the game with a malformed one.</summary>
+    private sealed record IdRule(Func<string, bool> IsValid, string Expected, string Consequence);
 }

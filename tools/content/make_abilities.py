@@ -2,8 +2,8 @@
 """Writes the ability object templates (content/world/battle/abilities/) from the ability table.
 
 Each row of content/config/AbilityConfigs.json names its template; the template's object carries the component of the
-row's type (type "Split" -> "SplitAbility"). The self-destruct template also carries its blast area (a circle trigger,
-off until the unit dies) and the blast's picture (hidden until then). Every template it writes says so in its comment;
+row's type (type "Split" -> "SplitAbility"). The self-destruct template also carries its blast area (a circle trigger
+that reports what enters it, off until the unit dies) and the blast's burst (hidden until then, then played once). Every template it writes says so in its comment;
 those it made before that no row names any more are removed, so the folder matches the table, and files it did not
 make are left alone. Python 3 standard library only; run from anywhere:
 
@@ -28,6 +28,9 @@ MADE_BY = f"{OUT.mark} from config/AbilityConfigs.json; do not edit by hand."
 BLAST_RADIUS = 2.0
 # Above the units, so the burst covers the bodies it hits.
 BLAST_SORTING_ORDER = 40
+# The burst swells from this share of its size to the whole, fading out, within the unit's fall.
+BLAST_START_SCALE = 0.3
+BLAST_SECONDS = 0.6
 
 
 def extra_children(ability_type):
@@ -39,19 +42,20 @@ def extra_children(ability_type):
             "name": "Blast",
             "active": False,
             "comment": "The blast area: an inactive object keeps the trigger out of the physics until the unit dies.",
-            "components": [{"type": "CircleCollider", "isTrigger": True, "radius": BLAST_RADIUS}],
+            "components": [{"type": "CircleCollider", "isTrigger": True, "radius": BLAST_RADIUS}, {"type": "BlastArea"}],
         },
         {
             "name": "Effect",
             "active": False,
-            "comment": "The burst shown when the unit blows up.",
+            "comment": "The burst shown when the unit blows up: it swells and fades once.",
             "components": [
                 {
                     "type": "SpriteRenderer",
                     "sprite": "effect_blast",
                     "size": [2 * BLAST_RADIUS, 2 * BLAST_RADIUS],
                     "sortingOrder": BLAST_SORTING_ORDER,
-                }
+                },
+                {"type": "BurstEffect", "seconds": BLAST_SECONDS, "startScale": BLAST_START_SCALE},
             ],
         },
     ]

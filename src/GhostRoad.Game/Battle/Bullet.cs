@@ -31,7 +31,8 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     public void SetData(Follower attacker, Vector2 direction)
     {
         _attacker = attacker;
-        _attack = attacker.Data.Attack + attacker.AdditionalData.Attack;
+        // An attack brought below 0 (a lonely unit in a crowd) hits for nothing; a shot never heals.
+        _attack = Math.Max(0, attacker.Data.Attack + attacker.AdditionalData.Attack);
         _range = attacker.Data.Range + attacker.AdditionalData.Range;
         _critical = attacker.Data.Critical;
         _isPlayer = attacker.Data.IsPlayer;

@@ -61,6 +61,9 @@ public sealed class FightManager : Component
 
     public BattleEnding Ending { get; }
 
+    /// <summary>Talismans thrown at the enemy's units.</summary>
+    public Catching Catching { get; }
+
     /// <summary>Parent of every bullet and item object.</summary>
     public SceneObject BulletContent => Stage.BulletContent;
 
@@ -106,6 +109,7 @@ public sealed class FightManager : Component
         Plays = new HandPlays(this);
         Fusions = new FusionLedger(this);
         Ending = new BattleEnding(this);
+        Catching = new Catching(this);
     }
 
     /// <summary>Prepares the field and starts the battle: car and camera move in, then the enemy starts calling.</summary>

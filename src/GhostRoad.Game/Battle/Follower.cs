@@ -44,12 +44,17 @@ public abstract class Follower : Component
     /// <summary>The tint of a cold unit.</summary>
     public static readonly Color ColdColor = new(0, 1, 239 / 255f);
 
+    /// <summary>Holds the cold tint for every cold the unit is in.</summary>
+    private static readonly object ColdTint = new();
+
     private bool _enabled = true;
     private bool _isAttacking;
     private bool _isSelect;
     private Routine? _selectRoutine;
     private BoxCollider? _box;
     private CircleCollider? _circle;
+    private float _coldSlow;
+    private int _coldDepth;
 
     public enum State
     {
@@ -111,6 +116,9 @@ public abstract class Follower : Component
     public Rigidbody Rigidbody { get; private set; } = null!;
 
     public SkeletonAnimation Skeleton { get; private set; } = null!;
+
+    /// <summary>The colours laid over the unit (cold, poison, a copy's shade), each kept until its holder lets go.</summary>
+    public UnitTints Tints { get; private set; } = null!;
 
     public event Action? OnDeath;
 
@@ -196,20 +204,29 @@ public abstract class Follower : Component
         }
     }
 
-    /// <summary>Enters or leaves the cold state: slower walking and animation, tinted ice blue.</summary>
+    /// <summary>
+    /// Enters or leaves one cold (a unit hit by two cold units is in two): slower walking and animation, tinted ice blue
+    /// while any cold lasts. The animation runs at 1 less every cold's amount, never below 0, so leaving every cold
+    /// brings it back to exactly its speed; a falling unit's "die" is left at its own speed.
+    /// </summary>
     public void OnClod(bool isClod, float num)
     {
-        if (isClod)
+        AdditionalData.Speed += isClod ? -num : num;
+        _coldSlow += isClod ? num : -num;
+        _coldDepth += isClod ? 1 : -1;
+        if (_coldDepth <= 0)
         {
-            AdditionalData.Speed -= num;
-            Skeleton.TimeScale = MathF.Max(0, Skeleton.TimeScale - num);
-            Skeleton.Color = ColdColor;
+            (_coldDepth, _coldSlow) = (0, 0);
+            Tints.Release(ColdTint);
         }
         else
         {
-            AdditionalData.Speed += num;
-            Skeleton.TimeScale += num;
-            Skeleton.Color = Color.White;
+            Tints.Hold(ColdTint, ColdColor);
+        }
+
+        if (CurState != State.Dead)
+        {
+            Skeleton.TimeScale = MathF.Max(0, 1 - _coldSlow);
         }
     }
 
@@ -265,6 +282,7 @@ public abstract class Follower : Component
         Rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"the unit '{Name}' needs a ReferenceCollector");
         Rigidbody = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"the unit '{Name}' has no Rigidbody");
         Skeleton = Rc.GetPart<SkeletonAnimation>("Skeleton");
+        Tints = new UnitTints(Skeleton);
         _box = GetComponent<BoxCollider>();
         _circle = Rc.GetPart<CircleCollider>("Collider");
         Skeleton.State.Event += AttackEvent;

@@ -17,4 +17,13 @@ public sealed class TaskManager : Component
     {
         _ = follower;
     }
+
+    /// <summary>
+    /// Counts a caught enemy (its data as it stood on the field, a boss still marked as one) towards the catch task.
+    /// Until tasks exist there is nothing to count it towards.
+    /// </summary>
+    public void CatchFollower(FollowerData data)
+    {
+        _ = data;
+    }
 }

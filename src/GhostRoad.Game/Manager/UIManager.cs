@@ -21,7 +21,7 @@ public sealed class UIManager : Component
         "AltarPage", "SeamPage", "GetCardPage", "BonfirePage", "RecoverPage", "StagePage", "GuidePage", "ExplorePage", "CreatePage",
         "ItemTraderPage", "SlotMachines", "TrainSelectPage", "DialoguePage", "SweepPage", "ProloguePage", "AdPage", "AddOilPage",
         "ResurrectionPage", "FirmPage", "SettingPage", "AdTrainPage", "AdTrainSelectPage", "ItemRecyclePage", "ThreeDayPage",
-        "SuperTipPage", "AdVideoPage",
+        "SuperTipPage", "AdVideoPage", "SignInPage", "AgeCheckPage",
     };
 
     private readonly Dictionary<string, ObjectTemplate?> _templates = new(StringComparer.Ordinal);
@@ -108,8 +108,22 @@ public sealed class UIManager : Component
 
     public SceneObject OpenThreeDayPage() => OpenOnScreen("ThreeDayPage");
 
+    /// <summary>The super talisman's prompt over the battle, about to catch the unit.</summary>
+    public SceneObject OpenSuperTipPage(Battle.Follower target)
+    {
+        var page = OpenOnScreen("SuperTipPage");
+        PartOf<UI.SuperTipPage>(page).Set(target);
+        return page;
+    }
+
     /// <summary>The local ad client's full-screen video.</summary>
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
+
+    /// <summary>The local account client's sign-in.</summary>
+    public SceneObject OpenSignInPage() => OpenOnScreen("SignInPage");
+
+    /// <summary>The local account client's age check.</summary>
+    public SceneObject OpenAgeCheckPage() => OpenOnScreen("AgeCheckPage");
 
     /// <summary>A floating damage or heal number at a world point, on the world layer.</summary>
     public void ShowNumText(System.Numerics.Vector3 position, float num, Enums.DamageType type, bool isCritical) =>

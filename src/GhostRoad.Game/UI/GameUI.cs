@@ -5,6 +5,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Tweens;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Battle;
+using GhostRoad.Game.Battle.Talismans;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
@@ -47,6 +48,8 @@ public sealed class GameUI : Component, IClosablePage
     private Text _enemyLimit = null!;
     private readonly Text[] _talismanCounts = new Text[4];
     private SceneObject _superMask = null!;
+    private UsingTalisman _usingTalisman = null!;
+    private SurrenderAnimation _surrender = null!;
     private Text _superMaskText = null!;
     private SceneObject _pauseMask = null!;
     private SceneObject _noTouch = null!;
@@ -168,22 +171,38 @@ public sealed class GameUI : Component, IClosablePage
 
     public void ShowGuide(bool show) => _guide.SetActive(show);
 
-    /// <summary>
-    /// A talisman button. Catching is not built yet: with no talisman of that level it says so; with one, it says
-    /// that catching is still to come.
-    /// </summary>
+    /// <summary>A talisman button: with a talisman of that level to throw, aiming starts; nothing is spent yet.</summary>
     public void TryUseTalisman(int type)
     {
-        var player = Root.PlayerData;
-        var count = type switch
+        if (!TalismanStock.Has(Root.PlayerData, type))
         {
-            1 => player.LowTalisman,
-            2 => player.NormalTalisman,
-            3 => player.AdvancedTalisman,
-            _ => player.SuperCount == 0 ? 1 : 0,
-        };
-        Root.Toast.Show(count <= 0 ? "符咒不足" : "符咒捕捉尚在制作中");
+            Root.Toast.Show(CatchOutcomeText.Of(CatchOutcome.NoTalisman));
+            return;
+        }
+
+        var battle = FightManager.Instance?.Catching.CheckBattle() ?? CatchOutcome.BattleOver;
+        if (battle != CatchOutcome.None)
+        {
+            Root.Toast.Show(CatchOutcomeText.Of(battle));
+            return;
+        }
+
+        _usingTalisman.Set(type);
     }
+
+    /// <summary>Throws a talisman of the level at the unit (the fight pays, draws and reports); a refused throw says why.</summary>
+    public void UseTalisman(int type, Follower follower)
+    {
+        var outcome = FightManager.Instance?.Catching.Throw(type, follower) ?? CatchOutcome.BattleOver;
+        if (outcome is not (CatchOutcome.Caught or CatchOutcome.Escaped))
+        {
+            Root.Toast.Show(CatchOutcomeText.Of(outcome));
+        }
+    }
+
+    /// <summary>The caught unit's card rises from where it stands; the fight slows down meanwhile unless told not to.</summary>
+    public void ShowSurrenderAnim(Follower follower, bool slowsFight = true) =>
+        _surrender.Play(follower.Data, Game.MainCamera.WorldToScreen(follower.Object.Position), slowsFight);
 
     /// <summary>The mana warning when a card costs more than there is.</summary>
     public void TipManaNotEnough() => _mana.TipNotEnough();
@@ -379,6 +398,7 @@ public sealed class GameUI : Component, IClosablePage
             _fight.Plays.FollowerSummoned -= OnFollowerSummoned;
             _fight.Plays.ItemPlayed -= OnItemPlayed;
             _fight.Plays.Refused -= Explain;
+            _fight.Catching.Thrown -= OnThrown;
         }
 
         _fight = fight;
@@ -387,6 +407,7 @@ public sealed class GameUI : Component, IClosablePage
             fight.Plays.FollowerSummoned += OnFollowerSummoned;
             fight.Plays.ItemPlayed += OnItemPlayed;
             fight.Plays.Refused += Explain;
+            fight.Catching.Thrown += OnThrown;
         }
     }
 
@@ -406,6 +427,26 @@ public sealed class GameUI : Component, IClosablePage
         {
             UseCard(card);
         }
+    }
+
+    /// <summary>
+    /// A talisman was thrown: an escape is told; a catch is told by the kind's name, the hand may draw the new follower,
+    /// the unit's tile goes and its card rises. A super catch comes from a page that held the fight still, which then
+    /// goes on at full speed.
+    /// </summary>
+    private void OnThrown(CatchThrow thrown)
+    {
+        var unit = thrown.Unit;
+        var name = Root.ConfigManager.FollowerConfigs.Get(unit.Data.Id)?.FollowerName ?? "";
+        Root.Toast.Show(CatchOutcomeText.Of(thrown.Outcome, name));
+        if (thrown.Outcome != CatchOutcome.Caught)
+        {
+            return;
+        }
+
+        CheckCard();
+        RemoveFollowerGrid(unit.Data);
+        ShowSurrenderAnim(unit, slowsFight: thrown.Level != TalismanStock.Super);
     }
 
     private void AskForAd()
@@ -429,6 +470,9 @@ public sealed class GameUI : Component, IClosablePage
             area.PointerDown += _ => TryUseTalisman(level);
             _talismanCounts[i] = area.Object.GetComponentInChildren<Text>(true) ?? throw new InvalidOperationException($"GameUI's '{keys[i]}' has no count text");
         }
+
+        _usingTalisman = rc.GetPart<UsingTalisman>("UsingTalisman");
+        _surrender = new SurrenderAnimation(this, Required(rc, "SurrenderCard"));
     }
 
     private void ShowTalismans((int Low, int Normal, int Advanced, int SuperCount) t)

@@ -9,8 +9,9 @@ namespace GhostRoad.Game.UI;
 
 /// <summary>
 /// The first page: the player accepts the user agreement (a tick box, remembered across restarts) and starts; the
-/// agreement and the privacy policy open in the browser.
-/// The store sign-in and age check come with the login work; for now an accepted start loads the save and enters the hub.
+/// agreement and the privacy policy open in the browser. An accepted start loads the save, signs the player in and
+/// runs the age check; only a check that lets the player play enters the hub. A refused or cancelled sign-in leaves the
+/// page where it is, and the start button tries again.
 /// </summary>
 public sealed class LoginPage : Component
 {
@@ -92,13 +93,15 @@ public sealed class LoginPage : Component
         MainController.Instance!.Toast.Show($"{saying}\n<size={AddressFontSize}>{url}</size>");
     }
 
-    private void InitGame()
+    public void InitGame()
     {
         MainController.Instance!.PlayerData.Init();
-        GoToMain();
+        var accounts = TaptapManager.Instance;
+        accounts.Initialize(GoToMain);
+        accounts.Login();
     }
 
-    private void GoToMain()
+    public void GoToMain()
     {
         var root = MainController.Instance!;
         root.AdManager.Init();

@@ -86,5 +86,13 @@ public sealed class AdSettingsTests : IDisposable
 
     private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
 
-    private string? Load(Dictionary<string, string?> environment) => GameSettings.Load(_folder, name => environment.GetValueOrDefault(name));
+    /// <summary>The account client's settings, which these files leave out, come well formed from the environment.</summary>
+    private string? Load(Dictionary<string, string?> environment) =>
+        GameSettings.Load(_folder, name => environment.TryGetValue(name, out var value) ? value : WellFormedAccountSettings.GetValueOrDefault(name));
+
+    private static readonly Dictionary<string, string> WellFormedAccountSettings = new()
+    {
+        [GameSettings.ClientIdEnv] = "abcdefghij01234567",
+        [GameSettings.ClientTokenEnv] = "ABCDEFGHIJabcdefghij01234567890123456789",
+    };
 }

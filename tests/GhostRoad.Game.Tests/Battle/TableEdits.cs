@@ -42,6 +42,54 @@ internal static class TableEdits
         Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, new ItemConfigs(items), t.DialogueConfigs, t.PickupConfigs));
     }
 
+    /// <summary>Changes an ability's numbers; those not given keep the table's.</summary>
+    public static void WithAbility(AbilityType type, float? num = null, int? canActiveCount = null, int? needActiveTime = null)
+    {
+        var t = Tables;
+        var abilities = t.AbilityConfigs.Rows.Select(a => a.Type != type ? a : new AbilityConfig
+        {
+            Type = a.Type,
+            Name = a.Name,
+            Description = a.Description,
+            Num = num ?? a.Num,
+            CanActiveCount = canActiveCount ?? a.CanActiveCount,
+            NeedActiveTime = needActiveTime ?? a.NeedActiveTime,
+            Icon = a.Icon,
+            Template = a.Template,
+        });
+        Replace(new ConfigTables(t.BasicConfig, new AbilityConfigs(abilities), t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
+    }
+
+    /// <summary>The level-1 talisman catches at another rate; every other global number stays.</summary>
+    public static void WithLowRate(float rate)
+    {
+        var t = Tables;
+        var b = t.BasicConfig;
+        var basic = new BasicConfig
+        {
+            CarSpeed = b.CarSpeed,
+            MaxFollower = b.MaxFollower,
+            CardPrice = b.CardPrice,
+            LowPrice = b.LowPrice,
+            NormalPrice = b.NormalPrice,
+            AdvancedPrice = b.AdvancedPrice,
+            ItemPrice = b.ItemPrice,
+            LowRate = rate,
+            NormalRate = b.NormalRate,
+            AdvancedRate = b.AdvancedRate,
+            LowIcon = b.LowIcon,
+            NormalIcon = b.NormalIcon,
+            AdvancedIcon = b.AdvancedIcon,
+            SuperIcon = b.SuperIcon,
+            AdAbility = b.AdAbility,
+            NormalRarityWeight = b.NormalRarityWeight,
+            RareRarityWeight = b.RareRarityWeight,
+            EpicRarityWeight = b.EpicRarityWeight,
+            FurnacePrice = b.FurnacePrice,
+        };
+        Replace(new ConfigTables(basic, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
+    }
+
     private static ConfigTables Tables => MainController.Instance!.ConfigManager.Tables;
 
     private static void Replace(ConfigTables tables) => MainController.Instance!.ConfigManager.Tables = tables;

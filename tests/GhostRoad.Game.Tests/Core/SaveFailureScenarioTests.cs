@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
@@ -15,6 +16,7 @@ public class SaveFailureScenarioTests
         LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         store.Refusing = true;
         var game = GameHarness.Boot(store);
 

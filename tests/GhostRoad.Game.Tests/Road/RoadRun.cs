@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Road;
@@ -8,7 +9,7 @@ using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Tests.Road;
 
-/// <summary>A booted game in the hub (agreement already given), with helpers to set out and drive on.</summary>
+/// <summary>A booted game in the hub (agreement given, signed in), with helpers to set out and drive on.</summary>
 internal sealed class RoadRun
 {
     private RoadRun(GameHarness game) => Game = game;
@@ -23,6 +24,7 @@ internal sealed class RoadRun
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         var game = GameHarness.Boot(store, seed: seed);
         game.Host.Step(2);
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));

@@ -27,6 +27,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             dump login.json
             click AgreeBtn
             click 开始游戏
+            click 授权登录
+            click 18周岁及以上
             until 出发
             expect-not 开始游戏
             dump hub.json
@@ -53,6 +55,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         var exitCode = Play(game, """
             click AgreeBtn
             click 开始游戏
+            click 授权登录
+            click 18周岁及以上
             click 出发
             until 点击任意处继续 60
             click First

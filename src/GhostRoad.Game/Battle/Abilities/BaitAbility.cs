@@ -2,8 +2,10 @@ using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Battle.Abilities;
 
-/// <summary>Placeholder: stands for the ability on the unit; its effect is not built yet.</summary>
+/// <summary>The unit draws the other side's fire: their units aim at it before any other unit, town or car.</summary>
 public sealed class BaitAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Bait;
+
+    protected override void Begin() => Follower.Data.IsBaited = true;
 }

@@ -2,8 +2,10 @@ using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Battle.Abilities;
 
-/// <summary>Placeholder: stands for the ability on the unit; its effect is not built yet.</summary>
+/// <summary>The follower's critical chance becomes the ability's (it replaces the chance, it does not add to it).</summary>
 public sealed class CriticalAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Critical;
+
+    protected override void Begin() => Follower.Data.Critical = Config.Num;
 }

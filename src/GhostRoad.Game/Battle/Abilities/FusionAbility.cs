@@ -10,11 +10,11 @@ public sealed class FusionAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Fusion;
 
-    protected override void Start()
+    protected override void Begin()
     {
-        if (Follower?.Data is { IsPlayer: true } && Follower.Fight is { } fight)
+        if (IsPlayerSide)
         {
-            StartRoutine(fight.CheckFusion(Follower.Object.Position));
+            StartRoutine(Fight.CheckFusion(Follower.Object.Position));
         }
     }
 }

@@ -1,9 +1,12 @@
+using GhostRoad.Game.Battle.Fight;
 using GhostRoad.Game.Enums;
 
 namespace GhostRoad.Game.Battle.Abilities;
 
-/// <summary>Placeholder: stands for the ability on the unit; its effect is not built yet.</summary>
+/// <summary>The unit returns once, a second after it falls, at full health (see <see cref="NirvanaRevival"/>).</summary>
 public sealed class NirvanaAbility : Ability
 {
     protected override AbilityType SetType() => AbilityType.Nirvana;
+
+    protected override void Begin() => Follower.OnDeath += () => NirvanaRevival.Begin(Follower);
 }

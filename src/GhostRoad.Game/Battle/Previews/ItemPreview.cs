@@ -37,30 +37,11 @@ public sealed class ItemPreview : PlacementPreview
     /// <summary>Finds the unit of the side under the pointer; a tile on the battle screen wins over the field.</summary>
     public void GetTarget(bool isPlayer)
     {
-        Target = null;
-        var input = World.Services.Input;
         var fight = Fight;
-        var onField = PointerOnField.CollidersAt(World, Object.Position)
-            .Select(c => c.Object.GetComponentInParent<Follower>())
-            .FirstOrDefault(f => f != null && f.Data?.IsPlayer == isPlayer);
-        if (onField != null)
+        Target = PointerOnField.UnitUnderPointer(World, fight, isPlayer);
+        if (Target != null)
         {
-            Target = onField;
             CanCall = true;
-        }
-
-        if (input.Pointer is { } canvasPoint && fight != null)
-        {
-            var onScreen = World.Ui.HitTest(canvasPoint)
-                .Select(o => o.GetComponentInParent<FollowerGrid>())
-                .Where(g => g?.Data is { } data && data.IsPlayer == isPlayer)
-                .Select(g => fight.GetFollower(g!.Data!))
-                .FirstOrDefault(f => f != null);
-            if (onScreen != null)
-            {
-                Target = onScreen;
-                CanCall = true;
-            }
         }
 
         fight?.SetSelectFollower(Target?.Data);

@@ -116,6 +116,22 @@ public class AbilityAttachScenarioTests
     }
 
     [Fact]
+    public void A_unit_outside_a_battle_carries_its_abilities_but_they_touch_nothing_of_the_run()
+    {
+        var stage = UnitStage.Boot();
+        var game = stage.Game.Root.GameManager;
+        game.Mana = 6;
+        var data = stage.Data(isPlayer: true, AbilityType.Spendthrift, AbilityType.Bag, AbilityType.Hamster, AbilityType.Critical);
+        var (health, critical) = (data.Health, data.Critical);
+        var unit = stage.MakeWith(data);
+
+        stage.Game.Host.StepSeconds(1);
+
+        Assert.Equal(4, UnitStage.AbilitiesOf(unit).Count);
+        Assert.Equal((6f, 0, health, critical), (game.Mana, game.CurItemData.Count, data.Health, data.Critical));
+    }
+
+    [Fact]
     public void Every_ability_rows_template_carries_the_component_of_its_type()
     {
         var stage = UnitStage.Boot();
