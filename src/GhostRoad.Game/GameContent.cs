@@ -57,6 +57,7 @@ public sealed class GameContent
         problems.AddRange(tables.Problems);
         if (tables.Configs != null)
         {
+            problems.AddRange(Battle.Items.ItemTemplateRules.Check(tables.Configs.ItemConfigs, templates));
             problems.AddRange(CheckFont(contentRoot, tables.Configs.ShownTexts().Concat(TemplateTexts(templates))));
         }
 

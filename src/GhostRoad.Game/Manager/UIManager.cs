@@ -21,7 +21,7 @@ public sealed class UIManager : Component
         "AltarPage", "SeamPage", "GetCardPage", "BonfirePage", "RecoverPage", "StagePage", "GuidePage", "ExplorePage", "CreatePage",
         "ItemTraderPage", "SlotMachines", "TrainSelectPage", "DialoguePage", "SweepPage", "ProloguePage", "AdPage", "AddOilPage",
         "ResurrectionPage", "FirmPage", "SettingPage", "AdTrainPage", "AdTrainSelectPage", "ItemRecyclePage", "ThreeDayPage",
-        "SuperTipPage", "AdVideoPage", "SignInPage", "AgeCheckPage",
+        "SuperTipPage", "AdVideoPage", "SignInPage", "AgeCheckPage", "BattleBanner",
     };
 
     private readonly Dictionary<string, ObjectTemplate?> _templates = new(StringComparer.Ordinal);
@@ -118,6 +118,14 @@ public sealed class UIManager : Component
 
     /// <summary>The local ad client's full-screen video.</summary>
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
+
+    /// <summary>The banner of a battle's end, above every page open now; it goes by itself after a moment.</summary>
+    public SceneObject OpenBattleBanner(Enums.BattleMoment moment)
+    {
+        var banner = OpenOnScreen("BattleBanner");
+        PartOf<UI.Battle.BattleBanner>(banner).Set(moment);
+        return banner;
+    }
 
     /// <summary>The local account client's sign-in.</summary>
     public SceneObject OpenSignInPage() => OpenOnScreen("SignInPage");

@@ -23,18 +23,21 @@ internal static class TableEdits
         Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, new StageConfigs(stages), t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
     }
 
-    public static void WithUseType(int itemId, ItemUseType useType)
+    public static void WithUseType(int itemId, ItemUseType useType) => WithItem(itemId, useType: useType);
+
+    /// <summary>The item's row with the numbers given changed, the rest as shipped.</summary>
+    public static void WithItem(int itemId, int? num = null, float? range = null, float? time = null, ItemUseType? useType = null)
     {
         var t = Tables;
         var items = t.ItemConfigs.Rows.Select(i => i.Id != itemId ? i : new ItemConfig
         {
             Id = i.Id,
             Name = i.Name,
-            Num = i.Num,
-            Range = i.Range,
-            Time = i.Time,
+            Num = num ?? i.Num,
+            Range = range ?? i.Range,
+            Time = time ?? i.Time,
             Cost = i.Cost,
-            UseType = useType,
+            UseType = useType ?? i.UseType,
             Icon = i.Icon,
             Description = i.Description,
             Template = i.Template,
