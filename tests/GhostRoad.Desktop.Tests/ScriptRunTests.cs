@@ -66,8 +66,8 @@ public class ScriptRunTests
         Assert.Equal(window.StepLines, headless.StepLines);
         Assert.Equal(windowAgain.StepLines, headlessAgain.StepLines);
 
-        // What the loop left is what the game started again reads: Spirit, fuel and stage progress.
-        Assert.Equal(3, window.SavedValues.Count);
+        // What the loop left is what the game started again reads: Spirit, fuel, stage progress, cards and followers.
+        Assert.Equal(5, window.SavedValues.Count);
         Assert.Equal(window.SavedValues, windowAgain.SavedValues);
         Assert.Equal(headless.SavedValues, headlessAgain.SavedValues);
     }
