@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Audio;
@@ -17,6 +19,7 @@ using GhostRoad.Game;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
 using GhostRoad.Game.Scripting;
+using GhostRoad.Game.Simulation;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
@@ -37,7 +40,10 @@ public sealed class DesktopApp : IDisposable
         _options = options;
         SaveDir = SaveLocation.ResolveFolder(options.SaveDir);
         _logFile = TextWriterLogSink.AppendToFile(LogPath);
-        Log.AddSink(new TextWriterLogSink(Console.Error));
+
+        // A simulation boots a game for every outing: its terminal keeps to warnings and errors, the log file has all.
+        var terminal = new TextWriterLogSink(Console.Error);
+        Log.AddSink(options.Simulate == null ? terminal : new LeastLevelLogSink(terminal, LogLevel.Warning));
         Log.AddSink(_logFile);
     }
 
@@ -53,6 +59,11 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        if (_options.Simulate is { } outings)
+        {
+            return RunSimulation(outings);
+        }
+
         if (_options.Script is not { } scriptPath)
         {
             return RunWindow(null);
@@ -88,7 +99,7 @@ public sealed class DesktopApp : IDisposable
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
         using var store = new DeferredPreferenceStore(OpenStore);
         var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log));
+        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log), _options.Seed);
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, host.Exit);
@@ -119,7 +130,59 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The script with no window: the same game on the same font metrics, stepped as fast as it goes, silent.</summary>
-    private int RunHeadless(IReadOnlyList<ScriptStep> script)
+    private int RunHeadless(IReadOnlyList<ScriptStep> script) => WithoutWindow(ground =>
+    {
+        using var game = BootHeadless(ground, _options.Seed);
+        if (game == null)
+        {
+            return ScriptNotStarted(ground.Problems);
+        }
+
+        var exitCode = Runner(script, game.Startup.World, null).RunWithoutWindow();
+        SaveWhatWaits(game.Saves);
+        Log.Info("GhostRoad closed");
+        return exitCode;
+    });
+
+    /// <summary>
+    /// Simulated outings with no window, each in a game booted afresh from its own seed with a fresh player in memory;
+    /// the table goes to standard output, the CSV and its chart to the report's place.
+    /// </summary>
+    private int RunSimulation(int outings) => WithoutWindow(ground =>
+    {
+        var problems = ground.Problems.Concat(ground.Art.Problems).Concat(ground.Content.Problems).ToList();
+        if (ground.Content.Configs is not { } tables || problems.Count > 0)
+        {
+            problems.ForEach(p => Log.Error(p.ToString()));
+            Console.Error.WriteLine($"the simulation did not start: the content has {problems.Count} problem(s) (listed in the log)");
+            return 1;
+        }
+
+        var plan = new SimulationPlan(outings, _options.SimulateStage, _options.SimulateDifficulty, _options.SimulatePolicy, _options.Seed ?? 1);
+        if (plan.Problem(tables.StageConfigs) is { } problem)
+        {
+            Console.Error.WriteLine($"GhostRoad: {problem}");
+            return 2;
+        }
+
+        var watch = Stopwatch.StartNew();
+        var rows = BalanceSimulation.Run(plan, tables.StageConfigs, seed => SimulatedGame(ground, seed), row =>
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated stage {row.StageId} {row.Difficulty}: {row.Wins} of {row.Outings} won ({watch.Elapsed.TotalSeconds:0} s so far)")));
+        Console.Out.Write(SimulationTable.Format(rows, plan.Policy));
+        var csv = Path.GetFullPath(_options.SimulateReport);
+        var chart = Path.ChangeExtension(csv, ".png");
+        AtomicFile.Write(csv, Encoding.UTF8.GetBytes(SimulationCsv.Format(rows, plan.Policy)));
+        AtomicFile.Write(chart, WinRateChart.Png(rows, plan.Policy, Path.Combine(ContentRoot, BundledFont.RelativePath)));
+        Console.Out.WriteLine($"wrote {csv} and {chart}");
+        return 0;
+    });
+
+    /// <summary>A game for one simulated outing: booted like a script's headless run, on the seed, with a fresh player.</summary>
+    private World SimulatedGame(HeadlessGround ground, int seed) =>
+        BootHeadless(ground, seed)?.Startup.World ?? throw new InvalidOperationException($"the game did not start for the outing of seed {seed}; the log lists why");
+
+    /// <summary>Loads what every run without a window needs (content, font metrics, art checked at a low scale) and plays on it.</summary>
+    private int WithoutWindow(Func<HeadlessGround, int> play)
     {
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
         var problems = new List<ContentProblem>();
@@ -127,25 +190,29 @@ public sealed class DesktopApp : IDisposable
 
         // Nothing is drawn, but art that the window would refuse must stop this run too.
         var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
-        using var store = new DeferredPreferenceStore(OpenStore);
-        var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput());
-        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, () => { });
-        if (startup == null)
-        {
-            return ScriptNotStarted(problems);
-        }
-
-        var exitCode = Runner(script, startup.World, null).RunWithoutWindow();
-        SaveWhatWaits(saves);
-        Log.Info("GhostRoad closed");
-        return exitCode;
+        return play(new HeadlessGround(contentLoading.GetAwaiter().GetResult(), art, Measurer(fonts), problems));
     }
 
-    private EngineServices Services(IPreferenceStore store, ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) => new()
+    /// <summary>Boots the game with no window and no sound on the ground's content and the seed; null, with the problems logged, when it cannot start.</summary>
+    private HeadlessGame? BootHeadless(HeadlessGround ground, int? seed)
+    {
+        var store = new DeferredPreferenceStore(OpenStore);
+        var saves = new RetryingPreferenceStore(store, Log);
+        var services = Services(saves, ground.Measurer, new HeadlessPlatform(), new SilentAudioOutput(), seed);
+        var startup = Start(services, ground.Content, ground.Art, store, ground.Problems, () => { });
+        if (startup != null)
+        {
+            return new HeadlessGame(startup, store, saves);
+        }
+
+        store.Dispose();
+        return null;
+    }
+
+    private EngineServices Services(IPreferenceStore store, ITextMeasurer measurer, IPlatform platform, IAudioOutput audio, int? seed) => new()
     {
         Log = Log,
-        Random = new GameRandom(_options.Seed),
+        Random = new GameRandom(seed),
         UnixClock = _clock,
         Preferences = store,
         Audio = audio,
@@ -241,9 +308,9 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => _options.AnyDemo ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
+    private IPreferenceStore OpenStore() => _options.FreshPlayer ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
 
-    /// <summary>The demo's player: fresh, past the agreement, and never written to disk.</summary>
+    /// <summary>The demo's (and each simulated outing's) player: fresh, past the agreement, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()
     {
         var store = new MemoryPreferenceStore();
