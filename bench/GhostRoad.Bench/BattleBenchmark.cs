@@ -29,7 +29,7 @@ internal sealed class BattleBenchmark : IBenchmark
     {
         var world = HeadlessGame.Boot();
         var root = MainController.Instance!;
-        DepartButton.Depart();
+        HeadlessGame.SetOut(world);
         HeadlessGame.PlayUntil(world, () => root.GameManager.IsFighting, 90);
         var fight = FightManager.Instance!;
         fight.MaxEnemyTownHealth = fight.EnemyTownHealth = 1e9f;
@@ -58,7 +58,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var wall = TimeSpan.Zero;
         for (var outing = 0; outing < 3; outing++)
         {
-            DepartButton.Depart(new StageAndDifficulty(FiveWaveStage(root), StageDifficulty.Edge));
+            HeadlessGame.SetOut(world, new StageAndDifficulty(FiveWaveStage(root), StageDifficulty.Edge));
             var demo = world.CreateObject("Demo").AddComponent<BattleDemo>();
             var start = world.Clock.Time;
             var watch = Stopwatch.StartNew();

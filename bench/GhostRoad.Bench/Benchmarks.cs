@@ -12,5 +12,6 @@ internal static class Benchmarks
         new DesktopBattleFrameBenchmark(),
         new RoadLegBenchmark(),
         new BattleBenchmark(),
+        new KillDuringWriteBenchmark(),
     };
 }

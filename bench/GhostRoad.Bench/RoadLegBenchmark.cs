@@ -11,8 +11,8 @@ using GhostRoad.Game.UI;
 namespace GhostRoad.Bench;
 
 /// <summary>
-/// Headless road legs at time scale 1: from the hub's "出发" over a road until the car is at the battle's gate, then
-/// back to the hub. Reports simulated seconds per wall second and managed memory after each of ten legs.
+/// Headless road legs at time scale 1: from the hub's "出发" through the line-up and stage pages over a road until the
+/// car is at the battle's gate, then back to the hub. Reports simulated seconds per wall second and managed memory after each of ten legs.
 /// </summary>
 internal sealed class RoadLegBenchmark : IBenchmark
 {
@@ -46,7 +46,7 @@ internal sealed class RoadLegBenchmark : IBenchmark
     private static void DriveOneLeg(World world)
     {
         var game = MainController.Instance!.GameManager;
-        world.FindComponents<DepartButton>().Single().GetComponent<Button>()!.Click();
+        HeadlessGame.SetOut(world);
         HeadlessGame.PlayUntil(world, () => FightManager.Instance?.EnemyTown != null, 120);
         game.ChangeToMainSceneObject();
         game.DiscardCar();

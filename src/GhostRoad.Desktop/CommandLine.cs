@@ -39,6 +39,8 @@ public static class CommandLine
                                no-ads (never does)
           --report FILE        with --simulate: write the CSV to FILE (default simulation.csv) and the chart beside it
                                with .png in place of its extension
+          --compliance-code N  the age check answers N at once instead of asking (500 plays, 1100 under 12,
+                               1200 the data request failed, any other refuses the account)
           --help               show this text
         """;
 
@@ -87,6 +89,7 @@ public static class CommandLine
                 case "--difficulty": options = options with { SimulateDifficulty = Difficulty(Value()) }; break;
                 case "--policy": options = options with { SimulatePolicy = Policy(Value()) }; break;
                 case "--report": options = options with { SimulateReport = Value() }; break;
+                case "--compliance-code": options = options with { ComplianceCode = Integer(name, Value(), 0) }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
             }

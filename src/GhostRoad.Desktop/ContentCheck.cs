@@ -3,10 +3,7 @@ using GhostRoad.Game;
 
 namespace GhostRoad.Desktop;
 
-/// <summary>
-/// The --validate-content run: every content problem on a line of its own, or the names still to be made and a
-/// one-line summary.
-/// </summary>
+/// <summary>The --validate-content run: every content problem on a line of its own, or a one-line summary.</summary>
 public static class ContentCheck
 {
     /// <summary>Returns the exit code: 1 when the content has problems, 0 when it is sound.</summary>
@@ -26,16 +23,10 @@ public static class ContentCheck
             return 1;
         }
 
-        foreach (var missing in content.MissingReferences)
-        {
-            output.WriteLine($"still to be made: {missing}");
-        }
-
         var configs = content.Configs!;
         output.WriteLine(
             $"content is sound: {content.Templates.All.Count()} templates, {art.Names.Count()} pictures, " +
-            $"{configs.FollowerConfigs.Rows.Count} follower kinds, {configs.StageConfigs.Rows.Count} stages, " +
-            $"{content.MissingReferences.Count} picture or template name(s) still to be made");
+            $"{configs.FollowerConfigs.Rows.Count} follower kinds, {configs.StageConfigs.Rows.Count} stages");
         return 0;
     }
 }

@@ -16,11 +16,9 @@ using GhostRoad.Engine.Scripting;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Text;
 using GhostRoad.Game;
-using GhostRoad.Game.Demo;
-using GhostRoad.Game.Gallery;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Scripting;
 using GhostRoad.Game.Simulation;
-using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
 
@@ -31,25 +29,25 @@ public sealed class DesktopApp : IDisposable
     private const float HeadlessArtScale = 0.25f;
 
     private readonly DesktopOptions _options;
-    private readonly TextWriterLogSink _logFile;
+    private readonly TextWriterLogSink? _logFile;
     private readonly IUnixClock _clock = new SystemUnixClock();
     private readonly Stopwatch _running = Stopwatch.StartNew();
 
     public DesktopApp(DesktopOptions options)
     {
         _options = options;
-        SaveDir = SaveLocation.ResolveFolder(options.SaveDir);
-        _logFile = TextWriterLogSink.AppendToFile(LogPath);
+        SaveDir = SaveLocation.FolderPath(options.SaveDir);
 
         // A simulation boots a game for every outing: its terminal keeps to warnings and errors, the log file has all.
         var terminal = new TextWriterLogSink(Console.Error);
         Log.AddSink(options.Simulate == null ? terminal : new LeastLevelLogSink(terminal, LogLevel.Warning));
-        Log.AddSink(_logFile);
+        _logFile = OpenLogFile();
     }
 
     public string SaveDir { get; }
 
-    public string LogPath => SaveLocation.LogPath(SaveDir);
+    /// <summary>The log file, or null when it could not be opened (the log then goes to standard error only).</summary>
+    public string? LogPath => _logFile == null ? null : SaveLocation.LogPath(SaveDir);
 
     public Log Log { get; } = new();
 
@@ -82,9 +80,9 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
-    public void LogFailure(Exception e) => _logFile.Write(LogLevel.Error, $"unexpected failure: {e}");
+    public void LogFailure(Exception e) => _logFile?.Write(LogLevel.Error, $"unexpected failure: {e}");
 
-    public void Dispose() => _logFile.Dispose();
+    public void Dispose() => _logFile?.Dispose();
 
     private TimeSpan ScriptLimit => TimeSpan.FromSeconds(_options.ScriptLimitSeconds);
 
@@ -97,15 +95,14 @@ public sealed class DesktopApp : IDisposable
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
-        using var store = new DeferredPreferenceStore(OpenStore);
-        var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, Measurer(fonts), host.Platform, MonoGameAudioOutput.Open(Log), _options.Seed);
+        var audio = MonoGameAudioOutput.Open(Log);
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
-        var startup = Start(services, contentLoading.GetAwaiter().GetResult(), art, store, problems, host.Exit);
-        if (startup == null && script != null)
+        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio, _options.Seed), host.Exit);
+        var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));
+        if (script != null && NotStarted(startup, launcher, problems) is { } failed)
         {
-            return ScriptNotStarted(problems);
+            return failed;
         }
 
         var runner = startup == null || script == null ? null : Runner(script, startup.World, host);
@@ -119,7 +116,6 @@ public sealed class DesktopApp : IDisposable
         }
 
         host.Run();
-        SaveWhatWaits(saves);
         Log.Info("GhostRoad closed");
         if (runner is { IsFinished: false })
         {
@@ -132,20 +128,20 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The script with no window: the same game on the same font metrics, stepped as fast as it goes, silent.</summary>
     private int RunHeadless(IReadOnlyList<ScriptStep> script) => WithoutWindow(ground =>
     {
-        using var game = BootHeadless(ground, _options.Seed);
-        if (game == null)
+        using var launcher = HeadlessLauncher(ground, _options.Seed);
+        var startup = Start(launcher, ground.Art, ground.Problems, _ => { });
+        if (NotStarted(startup, launcher, ground.Problems) is { } failed)
         {
-            return ScriptNotStarted(ground.Problems);
+            return failed;
         }
 
-        var exitCode = Runner(script, game.Startup.World, null).RunWithoutWindow();
-        SaveWhatWaits(game.Saves);
+        var exitCode = Runner(script, startup!.World, null).RunWithoutWindow();
         Log.Info("GhostRoad closed");
         return exitCode;
     });
 
     /// <summary>
-    /// Simulated outings with no window, each in a game booted afresh from its own seed with a fresh player in memory;
+    /// Simulated outings with no window, each in a game launched afresh from its own seed with a fresh player in memory;
     /// the table goes to standard output, the CSV and its chart to the report's place.
     /// </summary>
     private int RunSimulation(int outings) => WithoutWindow(ground =>
@@ -165,23 +161,35 @@ public sealed class DesktopApp : IDisposable
             return 2;
         }
 
+        GameLauncher? current = null;
+        World Boot(int seed)
+        {
+            current?.Dispose();
+            current = HeadlessLauncher(ground, seed);
+            return Start(current, ground.Art, ground.Problems, _ => { })?.World
+                ?? throw new InvalidOperationException($"the game did not start for the outing of seed {seed}; the log says why");
+        }
+
         var watch = Stopwatch.StartNew();
-        var rows = BalanceSimulation.Run(plan, tables.StageConfigs, seed => SimulatedGame(ground, seed), row =>
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated stage {row.StageId} {row.Difficulty}: {row.Wins} of {row.Outings} won ({watch.Elapsed.TotalSeconds:0} s so far)")));
-        Console.Out.Write(SimulationTable.Format(rows, plan.Policy));
-        var csv = Path.GetFullPath(_options.SimulateReport);
-        var chart = Path.ChangeExtension(csv, ".png");
-        AtomicFile.Write(csv, Encoding.UTF8.GetBytes(SimulationCsv.Format(rows, plan.Policy)));
-        AtomicFile.Write(chart, WinRateChart.Png(rows, plan.Policy, Path.Combine(ContentRoot, BundledFont.RelativePath)));
-        Console.Out.WriteLine($"wrote {csv} and {chart}");
-        return 0;
+        try
+        {
+            var rows = BalanceSimulation.Run(plan, tables.StageConfigs, Boot, row =>
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated stage {row.StageId} {row.Difficulty}: {row.Wins} of {row.Outings} won ({watch.Elapsed.TotalSeconds:0} s so far)")));
+            Console.Out.Write(SimulationTable.Format(rows, plan.Policy));
+            var csv = Path.GetFullPath(_options.SimulateReport);
+            var chart = Path.ChangeExtension(csv, ".png");
+            AtomicFile.Write(csv, Encoding.UTF8.GetBytes(SimulationCsv.Format(rows, plan.Policy)));
+            AtomicFile.Write(chart, WinRateChart.Png(rows, plan.Policy, Path.Combine(ContentRoot, BundledFont.RelativePath)));
+            Console.Out.WriteLine($"wrote {csv} and {chart}");
+            return 0;
+        }
+        finally
+        {
+            current?.Dispose();
+        }
     });
 
-    /// <summary>A game for one simulated outing: booted like a script's headless run, on the seed, with a fresh player.</summary>
-    private World SimulatedGame(HeadlessGround ground, int seed) =>
-        BootHeadless(ground, seed)?.Startup.World ?? throw new InvalidOperationException($"the game did not start for the outing of seed {seed}; the log lists why");
-
-    /// <summary>Loads what every run without a window needs (content, font metrics, art checked at a low scale) and plays on it.</summary>
+    /// <summary>Loads what every run without a window stands on (content, font metrics, art checked at a low scale) and plays on it.</summary>
     private int WithoutWindow(Func<HeadlessGround, int> play)
     {
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
@@ -193,62 +201,68 @@ public sealed class DesktopApp : IDisposable
         return play(new HeadlessGround(contentLoading.GetAwaiter().GetResult(), art, Measurer(fonts), problems));
     }
 
-    /// <summary>Boots the game with no window and no sound on the ground's content and the seed; null, with the problems logged, when it cannot start.</summary>
-    private HeadlessGame? BootHeadless(HeadlessGround ground, int? seed)
-    {
-        var store = new DeferredPreferenceStore(OpenStore);
-        var saves = new RetryingPreferenceStore(store, Log);
-        var services = Services(saves, ground.Measurer, new HeadlessPlatform(), new SilentAudioOutput(), seed);
-        var startup = Start(services, ground.Content, ground.Art, store, ground.Problems, () => { });
-        if (startup != null)
-        {
-            return new HeadlessGame(startup, store, saves);
-        }
+    /// <summary>A launcher for a game with no window and no sound, seeded as given.</summary>
+    private GameLauncher HeadlessLauncher(HeadlessGround ground, int? seed) =>
+        Launcher(ground.Content, ground.Art, Services(ground.Measurer, new HeadlessPlatform(), new SilentAudioOutput(), seed), () => { });
 
-        store.Dispose();
-        return null;
-    }
+    private GameLauncher Launcher(GameContent content, ArtLibrary art, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, Action exit) =>
+        new(_options, SaveDir, Log, _clock, services, content, art, Accounts(), exit);
 
-    private EngineServices Services(IPreferenceStore store, ITextMeasurer measurer, IPlatform platform, IAudioOutput audio, int? seed) => new()
+    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (a demo, a simulation).</summary>
+    private AccountClientOptions Accounts() => new()
     {
-        Log = Log,
-        Random = new GameRandom(seed),
-        UnixClock = _clock,
-        Preferences = store,
-        Audio = audio,
-        TextMeasurer = measurer,
-        Platform = platform,
+        AnalyticsPath = _options.FreshPlayer ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
+        ForcedComplianceCode = _options.ComplianceCode,
     };
 
-    /// <summary>Boots the game (or the gallery) from checked content and opens the save; null, with the problems logged, when the content is not sound.</summary>
-    private GameStartup? Start(EngineServices services, GameContent content, ArtLibrary art, DeferredPreferenceStore store, List<ContentProblem> problems, Action exit)
+    /// <summary>Makes each world's services: the game's own store and what opening it found, the rest shared.</summary>
+    private Func<IPreferenceStore, SaveOpeningNotice, EngineServices> Services(ITextMeasurer measurer, IPlatform platform, IAudioOutput audio, int? seed) =>
+        (store, opening) => new EngineServices
+        {
+            Log = Log,
+            Random = new GameRandom(seed),
+            UnixClock = _clock,
+            Preferences = store,
+            SaveOpening = opening,
+            Audio = audio,
+            TextMeasurer = measurer,
+            Platform = platform,
+        };
+
+    /// <summary>The world to show, from sound content; null, with the problems logged, when the content is not sound.</summary>
+    private GameStartup? Start(GameLauncher launcher, ArtLibrary art, List<ContentProblem> problems, Action<World> showGame)
     {
         problems.AddRange(art.Problems);
         if (problems.Count == 0)
         {
-            var startup = _options.Gallery
-                ? GalleryBootstrap.Start(services, content, art, exit, _options.GalleryPage - 1)
-                : GameBootstrap.Start(services, content);
-            if (startup.Started && _options.AnyDemo)
-            {
-                startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
-            }
-
+            var startup = launcher.Launch(showGame);
             problems.AddRange(startup.Problems);
             if (startup.Started)
             {
-                // The gallery never touches the save, so it leaves the store unopened.
-                if (!_options.Gallery)
-                {
-                    store.Open();
-                }
-
                 return startup;
             }
         }
 
         Log.Error($"the content has {problems.Count} problem(s); showing them instead of starting the game");
         problems.ForEach(p => Log.Error(p.ToString()));
+        return null;
+    }
+
+    /// <summary>A script plays the game itself, so content problems or a save that cannot be opened fail it at once: the exit code, or null when it can run.</summary>
+    private static int? NotStarted(GameStartup? startup, GameLauncher launcher, List<ContentProblem> problems)
+    {
+        if (startup == null)
+        {
+            Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
+            return 1;
+        }
+
+        if (launcher.SaveFailure is { } failure)
+        {
+            Console.Error.WriteLine($"script failed at the start: the save cannot be opened ({failure.Failure}): {failure.Message}");
+            return 1;
+        }
+
         return null;
     }
 
@@ -266,12 +280,6 @@ public sealed class DesktopApp : IDisposable
         return runner;
     }
 
-    private static int ScriptNotStarted(List<ContentProblem> problems)
-    {
-        Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
-        return 1;
-    }
-
     private HostOptions HostOptions() => new()
     {
         WindowWidth = _options.Size?.Width ?? 540,
@@ -282,12 +290,19 @@ public sealed class DesktopApp : IDisposable
         PrintStartup = _options.PrintStartup,
     };
 
-    /// <summary>One last try for writes still waiting at the close; what cannot be saved is named in the log, never dropped quietly.</summary>
-    private void SaveWhatWaits(RetryingPreferenceStore saves)
+    /// <summary>The log file in the save folder; a folder that cannot be written leaves the log on standard error, and the save's opening says what is wrong.</summary>
+    private TextWriterLogSink? OpenLogFile()
     {
-        if (!saves.Retry())
+        try
         {
-            Log.Error($"closing with {saves.PendingKeys.Count} preference(s) that could not be saved: {string.Join(", ", saves.PendingKeys)}");
+            var sink = TextWriterLogSink.AppendToFile(SaveLocation.LogPath(SaveDir));
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the log file {SaveLocation.LogPath(SaveDir)} cannot be opened ({e.Message}); the log goes to standard error only");
+            return null;
         }
     }
 
@@ -305,16 +320,5 @@ public sealed class DesktopApp : IDisposable
             problems.Add(new ContentProblem(BundledFont.RelativePath, "", $"the font cannot be read: {e.Message}"));
             return null;
         }
-    }
-
-    /// <summary>An unreadable save is kept aside and replaced by a fresh one; the store logs that itself.</summary>
-    private IPreferenceStore OpenStore() => _options.FreshPlayer ? DemoPlayer() : SqlitePreferenceStore.Open(SaveLocation.StorePath(SaveDir), Log, _clock).Store;
-
-    /// <summary>The demo's (and each simulated outing's) player: fresh, past the agreement, and never written to disk.</summary>
-    private static IPreferenceStore DemoPlayer()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        return store;
     }
 }

@@ -70,4 +70,7 @@ public sealed record DesktopOptions
     public int ScriptLimitSeconds { get; init; } = DefaultScriptLimitSeconds;
 
     public const int DefaultScriptLimitSeconds = 900;
+
+    /// <summary>The code every age check answers at once, for tests and scripts; null asks the player.</summary>
+    public int? ComplianceCode { get; init; }
 }

@@ -9,6 +9,10 @@ public static class Program
         try
         {
             options = CommandLine.Parse(args);
+            if (!options.Help)
+            {
+                PathChecks.Check(options);
+            }
         }
         catch (UsageException e)
         {
@@ -37,7 +41,7 @@ public static class Program
         catch (Exception e)
         {
             app?.LogFailure(e);
-            var details = app == null ? "" : $" (details in {app.LogPath})";
+            var details = app?.LogPath is { } log ? $" (details in {log})" : "";
             Console.Error.WriteLine($"GhostRoad stopped: {e.GetType().Name}: {OneLine(e.Message)}{details}");
             return 1;
         }

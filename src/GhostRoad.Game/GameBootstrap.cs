@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Manager;
 
 namespace GhostRoad.Game;
@@ -10,11 +11,14 @@ public static class GameBootstrap
     public const string SceneTemplate = "Scene";
 
     /// <summary>Loads and checks the content, then starts the game if it is sound.</summary>
-    public static GameStartup Start(EngineServices services, string contentRoot) => Start(services, GameContent.Load(contentRoot));
+    public static GameStartup Start(EngineServices services, string contentRoot, AccountClientOptions? accounts = null) =>
+        Start(services, GameContent.Load(contentRoot), accounts);
 
-    public static GameStartup Start(EngineServices services, GameContent content)
+    /// <param name="accounts">How the local account client behaves; by default it keeps analytics in memory and asks the age check.</param>
+    public static GameStartup Start(EngineServices services, GameContent content, AccountClientOptions? accounts = null)
     {
         MainController.ResetForNewBoot();
+        TaptapManager.ResetForNewBoot(services, accounts ?? new AccountClientOptions());
         if (GameSettings.Load(content.Root) is { } settingsProblem)
         {
             services.Log.Warning(settingsProblem);
@@ -29,11 +33,6 @@ public static class GameBootstrap
         if (!content.Templates.TryGet(SceneTemplate, out var scene))
         {
             return new GameStartup(world, new[] { new Engine.Content.ContentProblem("world", SceneTemplate, "the scene template is missing") });
-        }
-
-        if (content.MissingReferences.Count > 0)
-        {
-            services.Log.Warning($"{content.MissingReferences.Count} picture or template name(s) the tables use are still to be made; the game shows them blank");
         }
 
         content.Skeletons.UseIn(world);

@@ -9,18 +9,18 @@ namespace GhostRoad.Game;
 
 /// <summary>
 /// Everything the game reads from the content folder, loaded and checked in one go: the templates (with the pictures
-/// they name), the configuration tables, and the bundled font's cover of every text the game can show.
+/// they name), the configuration tables, the build settings file, and the bundled font's cover of every text the game
+/// can show.
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(string root, TemplateLibrary templates, SkeletonLibrary skeletons, ConfigTables? configs, IReadOnlyList<ContentProblem> problems, IReadOnlyList<ContentProblem> missing)
+    private GameContent(string root, TemplateLibrary templates, SkeletonLibrary skeletons, ConfigTables? configs, IReadOnlyList<ContentProblem> problems)
     {
         Root = root;
         Templates = templates;
         Skeletons = skeletons;
         Configs = configs;
         Problems = problems;
-        MissingReferences = missing;
     }
 
     public string Root { get; }
@@ -35,9 +35,6 @@ public sealed class GameContent
 
     /// <summary>Every rule the content breaks; the game does not start while there is any.</summary>
     public IReadOnlyList<ContentProblem> Problems { get; }
-
-    /// <summary>Pictures and templates the tables name that are still to be made; the game starts without them.</summary>
-    public IReadOnlyList<ContentProblem> MissingReferences { get; }
 
     public bool IsValid => Problems.Count == 0;
 
@@ -55,12 +52,14 @@ public sealed class GameContent
 
         var tables = ConfigTables.Load(contentRoot, new ContentCatalog(pictures, templates.All.Select(t => t.Name)));
         problems.AddRange(tables.Problems);
+        problems.AddRange(GameSettings.CheckFile(contentRoot));
         if (tables.Configs != null)
         {
+            problems.AddRange(Battle.Items.ItemTemplateRules.Check(tables.Configs.ItemConfigs, templates));
             problems.AddRange(CheckFont(contentRoot, tables.Configs.ShownTexts().Concat(TemplateTexts(templates))));
         }
 
-        return new GameContent(contentRoot, templates, skeletons, tables.Configs, problems, tables.MissingReferences);
+        return new GameContent(contentRoot, templates, skeletons, tables.Configs, problems);
     }
 
     /// <summary>The font draws a missing character as a blank, so every character the game can show must be in it.</summary>

@@ -26,6 +26,13 @@ public class CommandLineTests
         Assert.Equal((720, 1280), CommandLine.Parse(new[] { "--script", "won.script", "--size", "720x1280" }).Size);
     }
 
+    [Theory]
+    [InlineData("500", 500)]
+    [InlineData("1100", 1100)]
+    [InlineData("0", 0)]
+    public void ReadsTheForcedComplianceCode(string given, int code) =>
+        Assert.Equal(code, CommandLine.Parse(new[] { "--compliance-code", given, "--script", "a.script" }).ComplianceCode);
+
     [Fact]
     public void NothingGivenMeansTheDefaults()
     {
@@ -62,6 +69,9 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x960x2")]
+    [InlineData("--compliance-code needs a whole number of at least 0, got '-1'", "--compliance-code", "-1")]
+    [InlineData("--compliance-code needs a whole number of at least 0, got 'play'", "--compliance-code", "play")]
+    [InlineData("--compliance-code needs a value", "--compliance-code")]
     [InlineData("--frames needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames only counts frames for --screenshot", "--frames", "10")]
     [InlineData("--frame-stats only times the frames of --screenshot", "--frame-stats", "10")]

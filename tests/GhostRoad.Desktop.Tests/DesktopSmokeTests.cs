@@ -84,6 +84,22 @@ public class DesktopSmokeTests
         Assert.Contains(Path.GetFileName(keptAside), File.ReadAllText(Path.Combine(folder.Path, SaveLocation.LogFileName)));
     }
 
+    [DisplayFact]
+    public void AnUnreadableSaveIsToldInTheWindowAsTheFreshGameStarts()
+    {
+        using var folder = new TempFolder();
+        var save = Path.Combine(folder.Path, "save");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, SaveLocation.StoreFileName), "this is not a SQLite file");
+        var script = Path.Combine(folder.Path, "told.script");
+        File.WriteAllLines(script, ["until 存档无法读取，原文件已备份，游戏重新开始 3", "expect 开始游戏"]);
+
+        var result = DesktopProcess.Run("--script", script, "--save-dir", save);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("script passed", result.StandardOutput);
+    }
+
     [Theory]
     [InlineData("--size", "abc")]
     [InlineData("--frames", "3")]
@@ -100,14 +116,34 @@ public class DesktopSmokeTests
     [Fact]
     public void AnUnexpectedFailureIsOneLineOnStandardErrorAndExitCodeOne()
     {
-        using var folder = new TempFolder();
-        var notAFolder = Path.Combine(folder.Path, "file");
-        File.WriteAllText(notAFolder, "");
-
-        var result = DesktopProcess.Run("--save-dir", notAFolder);
+        // A home folder given as a relative path names no per-user data folder to keep the save in.
+        var result = DesktopProcess.RunWithEnvironment(new Dictionary<string, string?> { ["HOME"] = "not/absolute", ["XDG_DATA_HOME"] = null });
 
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("GhostRoad stopped: ", line);
+        Assert.Contains("--save-dir", line);
+    }
+
+    [Theory]
+    [InlineData("--save-dir", "", "--save-dir needs a folder")]
+    [InlineData("--save-dir", "{file}", "is a file; it needs a folder")]
+    [InlineData("--save-dir", "{file}/save", "which is a file")]
+    [InlineData("--screenshot", "{folder}", "is a folder; it needs a file name")]
+    [InlineData("--script", "{folder}/missing.script", "does not exist")]
+    public void A_path_that_cannot_serve_its_option_exits_with_two_and_a_line_naming_the_option(string option, string path, string message)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "file");
+        File.WriteAllText(file, "");
+
+        var result = DesktopProcess.Run(option, path.Replace("{file}", file).Replace("{folder}", folder.Path));
+
+        Assert.Equal(2, result.ExitCode);
+        var first = result.StandardError.Split('\n')[0];
+        Assert.StartsWith($"GhostRoad: {option}", first);
+        Assert.Contains(message, first);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.png"));
+        Assert.DoesNotContain("   at ", result.StandardError);
     }
 }

@@ -17,11 +17,11 @@ public class PointerWindowTests
         using var folder = new TempFolder();
         using var game = LiveGame.Start(folder, "--size", Size);
 
-        // The start button refuses to start until the agreement is ticked, so the hub opening proves both clicks.
+        // The start button refuses to start until the agreement is ticked, so the sign-in starting proves both clicks.
         Xdotool.Run("mousemove", "--window", game.Window, "70", "740", "click", "1");
         Xdotool.Run("mousemove", "--window", game.Window, "270", "628", "click", "1");
 
-        game.WaitForLine("AdManager: 初始化成功", "the hub, which opens once the agreement is ticked and the start button pressed");
+        game.WaitForLine("TaptapManager: 账号服务初始化完成", "the sign-in, which starts once the agreement is ticked and the start button pressed");
     }
 
     [KeyboardFact]

@@ -8,20 +8,26 @@ namespace GhostRoad.Desktop.Tests;
 /// </summary>
 public class ScriptRunTests
 {
-    public static TheoryData<string, string[]> MainPaths => new()
+    /// <summary>Each script with the screenshots it takes and the seed its road and battles are played with.</summary>
+    public static TheoryData<string, string[], int> MainPaths => new()
     {
-        { "new-player-first-battle", ["road-event.png", "first-battle.png"] },
-        { "outing-won", ["won.png"] },
-        { "outing-lost", ["lost.png"] },
-        { "catch-with-super-talisman", ["super-prompt.png", "caught.png"] },
+        { "new-player-signs-in", ["sign-in.png", "age-check.png", "hub.png"], 1 },
+        { "under-12-refused", ["refused.png"], 1 },
+        { "new-player-first-battle", ["road-event.png", "first-battle.png"], 1 },
+        { "outing-won", ["won.png"], 1 },
+        { "outing-lost", ["lost.png"], 1 },
+        { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
+        { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
+        { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
     };
 
     [DisplayTheory]
     [MemberData(nameof(MainPaths))]
-    public void A_main_path_plays_through_in_the_window_and_again_frame_for_frame_without_one(string script, string[] screenshots)
+    public void A_main_path_plays_through_in_the_window_and_again_frame_for_frame_without_one(string script, string[] screenshots, int seed)
     {
-        using var window = ScriptRun.Shipped(script, headless: false, "--seed", "1");
-        using var headless = ScriptRun.Shipped(script, headless: true, "--seed", "1");
+        var seedArgs = new[] { "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        using var window = ScriptRun.Shipped(script, headless: false, seedArgs);
+        using var headless = ScriptRun.Shipped(script, headless: true, seedArgs);
 
         Assert.True(window.Result.ExitCode == 0, window.Result.ToString());
         Assert.Contains("script passed", window.Result.StandardOutput);
@@ -47,6 +53,16 @@ public class ScriptRunTests
         Assert.Contains("script failed at line 3 (until 出发 2): '出发' was not shown within 2 s of play; shown: 鬼途", run.Result.StandardError);
         Assert.Contains("请阅读并同意用户协议", File.ReadAllText(run.File("play.failed.json")));
         Assert.False(File.Exists(run.File("play.failed.png")));
+    }
+
+    [Theory]
+    [InlineData("1200", "数据请求失败")]
+    [InlineData("1100", "未满12周岁")]
+    public void A_forced_compliance_code_answers_the_age_check_at_once(string code, string said)
+    {
+        using var run = ScriptRun.Of($"click AgreeBtn\nclick 开始游戏\nclick 授权登录\nexpect-not 请选择你的年龄段\nuntil {said} 3\nexpect 开始游戏\n", headless: true, "--compliance-code", code);
+
+        Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
     }
 
     [DisplayFact]

@@ -14,6 +14,7 @@ import glyphs  # noqa: E402
 import rigparts  # noqa: E402
 import rigs  # noqa: E402
 import seals  # noqa: E402
+import stages  # noqa: E402
 import talismans  # noqa: E402
 from generated import GeneratedFiles  # noqa: E402
 
@@ -23,7 +24,7 @@ SKELETONS = glyphs.REPO / "content" / "skeletons"
 
 def main():
     out = GeneratedFiles(__file__)
-    for module in (seals, talismans, cards, backgrounds, rigparts):
+    for module in (seals, talismans, cards, backgrounds, rigparts, stages):
         count = 0
         for name, text in module.pictures():
             out.write(ART / f"{name}.svg", text)

@@ -45,8 +45,8 @@ def town():
     hit_flash = {slot: {"color": _color((0, "#FF8C8CFF"), (0.3, WHITE), curve="OutQuad")} for slot in ("tower", "roof", "wall", "gate")}
     return {
         "comment": "The enemy town. Faces left; root on the ground at its middle; about 5.6 units wide and 5 tall. The bone 'AttackPoint' "
-                   "marks the spot before the gate that player units walk to and aim at; 'HpBar' the place above the roof for its health bar. "
-                   "Made by tools/art/make-art.py.",
+                   "marks the spot before the gate that player units walk to and aim at; 'HpBar' the place for its health bar, just "
+                   "under its stone base (above the roof the battle screen's pause button would cover it). Made by tools/art/make-art.py.",
         "bones": [
             {"name": "root"},
             {"name": "base", "parent": "root"},
@@ -58,7 +58,7 @@ def town():
             {"name": "gate", "parent": "base"},
             {"name": "banner", "parent": "base", "x": -2.4, "y": 0.1, "length": 3.1},
             {"name": "AttackPoint", "parent": "root", "x": -3.0, "y": 0.9},
-            {"name": "HpBar", "parent": "root", "y": 5.2},
+            {"name": "HpBar", "parent": "root", "y": -0.5},
         ],
         "slots": [
             {"name": "shadow", "bone": "root", "attachment": "shadow"},

@@ -35,8 +35,12 @@ HIT_BOX = {"size": [1.0, 1.5], "offset": [0, 0.8]}
 FEET = {"position": [0, 0.3], "radius": 0.35}
 OVERHEAD = [0, 1.95]
 
-# The town bar: progress_frame is 400 x 48 pixels with its fill (384 x 32) inset 8 pixels; 1 world unit = 160 pixels.
+# The town bar is laid out in pixels of progress_frame (400 x 48, its fill 384 x 32 inset 8 pixels), drawn at 160 pixels a
+# world unit, a little taller than the art so the health can stand on it as "12/20".
 BAR_PX = 160
+BAR_SIZE = [400, 66]
+FILL_SIZE = [384, 50]
+BAR_TEXT = 52
 
 
 def unit_template(row):
@@ -75,16 +79,54 @@ def bone_position(rig, name):
     return [bone.get("x", 0), bone.get("y", 0)]
 
 
+def bone_height(rig, name):
+    """How high a bone stands above the root, through its unturned parents."""
+    bones = {b["name"]: b for b in rig["bones"]}
+    bone, y = bones[name], 0
+    while bone.get("parent"):
+        if bone.get("rotation", 0):
+            sys.exit(f"town.json: the bone '{bone['name']}' is turned; the town box needs unturned bones")
+        y += bone.get("y", 0)
+        bone = bones[bone["parent"]]
+    return y
+
+
 def town_box(rig):
     """What bullets hit: the town from just behind its attack point (before the gate) to its far side, roof included."""
     near = bone_position(rig, "AttackPoint")[0] + 0.2
-    far, top = 2.6, bone_position(rig, "HpBar")[1] - 0.4
+    far, top = 2.6, bone_height(rig, "fire") - 0.05
     return {"size": [far - near, top], "offset": [(far + near) / 2, top / 2]}
 
 
+def town_bar(rig):
+    """
+    The health bar with its number on it ("12/20", over a dark copy of itself so it reads on the fill and the ground),
+    on a world canvas of its own as the units' overhead displays are, so the bar is centred where the rig marks it.
+    """
+    text = {"type": "Text", "content": "", "fontSize": BAR_TEXT, "alignment": "MiddleCenter"}
+    return {"name": "HpBar", "position": bone_position(rig, "HpBar"), "scale": 1 / BAR_PX, "components": [
+        {"type": "UiRect", "size": [0, 0]},
+        {"type": "Canvas", "mode": "World", "sortOrder": -1},
+    ], "children": [
+        {"name": "Frame", "components": [
+            {"type": "UiRect", "size": BAR_SIZE},
+            {"type": "Image", "sprite": "progress_frame", "raycastTarget": False},
+        ], "children": [
+            {"name": "Fill", "position": [-FILL_SIZE[0] / 2, 0], "components": [
+                {"type": "UiRect", "size": FILL_SIZE, "pivot": [0, 0.5]},
+                {"type": "Image", "sprite": "progress_fill", "color": "#C0392B", "fillMethod": "Horizontal", "raycastTarget": False},
+            ]},
+            {"name": "HpShadow", "position": [3, -3], "components": [
+                {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#1A1630D0"},
+            ]},
+            {"name": "HpText", "components": [
+                {"type": "UiRect", "size": BAR_SIZE}, {**text, "color": "#FFF7E0"},
+            ]},
+        ]},
+    ]}
+
+
 def town_template(rig):
-    frame = [400 / BAR_PX, 48 / BAR_PX]
-    fill = [384 / BAR_PX, 32 / BAR_PX]
     return {
         "name": "EnemyTown",
         "comment": f"The enemy town: its rig, the box bullets hit, the point player units aim at and its health bar. {OUT.mark}.",
@@ -92,8 +134,10 @@ def town_template(rig):
             {"type": "EnemyTown"},
             {"type": "BoxCollider", "isTrigger": True, **town_box(rig)},
             {"type": "ReferenceCollector", "data": [
-                {"key": "HpBar", "object": "HpBar"},
-                {"key": "Fill", "object": "HpBar/Fill"},
+                {"key": "HpBar", "object": "HpBar/Frame"},
+                {"key": "Fill", "object": "HpBar/Frame/Fill"},
+                {"key": "HpText", "object": "HpBar/Frame/HpText"},
+                {"key": "HpShadow", "object": "HpBar/Frame/HpShadow"},
                 {"key": "AttackPoint", "object": "AttackPoint"},
             ]},
         ],
@@ -102,15 +146,7 @@ def town_template(rig):
                 {"type": "SkeletonAnimation", "skeletonName": "town", "startAnimation": "idle", "startLoop": True, "sortingOrder": -3},
             ]},
             {"name": "AttackPoint", "position": bone_position(rig, "AttackPoint")},
-            {"name": "HpBar", "position": bone_position(rig, "HpBar"), "components": [
-                {"type": "UiRect", "size": frame},
-                {"type": "Image", "sprite": "progress_frame", "raycastTarget": False},
-            ], "children": [
-                {"name": "Fill", "position": [-fill[0] / 2, 0], "components": [
-                    {"type": "UiRect", "size": fill, "pivot": [0, 0.5]},
-                    {"type": "Image", "sprite": "progress_fill", "color": "#C0392B", "fillMethod": "Horizontal", "raycastTarget": False},
-                ]},
-            ]},
+            town_bar(rig),
         ],
     }
 

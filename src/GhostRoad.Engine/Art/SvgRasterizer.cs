@@ -7,7 +7,8 @@ namespace GhostRoad.Engine.Art;
 
 /// <summary>
 /// Turns one SVG file into premultiplied RGBA pixels. Art must say its size (width and height in pixels), use a viewBox
-/// starting at 0 0, and carry no text: the renderer has no fonts, so lettering is drawn as paths.
+/// starting at 0 0, and carry no text: the renderer has no fonts, so lettering is drawn as paths. It may refer only to
+/// its own elements (see <see cref="SvgReferences"/>).
 /// </summary>
 public static class SvgRasterizer
 {
@@ -30,6 +31,7 @@ public static class SvgRasterizer
 
     private static RasterImage Render(string path, float scale)
     {
+        SvgReferences.Check(path);
         using var svg = new SKSvg();
         var picture = svg.Load(path);
         if (picture == null || svg.SourceDocument is not { } document)

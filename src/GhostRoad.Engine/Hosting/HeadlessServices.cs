@@ -17,12 +17,14 @@ public static class HeadlessServices
         IPreferenceStore? preferences = null,
         IUnixClock? clock = null,
         int seed = 1,
-        IPlatform? platform = null) => new()
+        IPlatform? platform = null,
+        SaveOpeningNotice? saveOpening = null) => new()
     {
         Log = log ?? new Log(),
         Random = new GameRandom(seed),
         UnixClock = clock ?? new ManualUnixClock(DefaultNow),
         Preferences = preferences ?? new MemoryPreferenceStore(),
+        SaveOpening = saveOpening ?? SaveOpeningNotice.None,
         TextMeasurer = new FixedMetricTextMeasurer(),
         Platform = platform ?? new HeadlessPlatform(),
     };

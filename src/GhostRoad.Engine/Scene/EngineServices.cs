@@ -7,7 +7,7 @@ using GhostRoad.Engine.Text;
 
 namespace GhostRoad.Engine.Scene;
 
-/// <summary>What the host hands to the world: the log, randomness, wall clock, saved values, input, text metrics, the platform and the sound output.</summary>
+/// <summary>What the host hands to the world: the log, randomness, wall clock, saved values (and what opening them found), input, text metrics, the platform and the sound output.</summary>
 public sealed class EngineServices
 {
     public required Log Log { get; init; }
@@ -17,6 +17,9 @@ public sealed class EngineServices
     public required IUnixClock UnixClock { get; init; }
 
     public required IPreferenceStore Preferences { get; init; }
+
+    /// <summary>What opening the save did that the player must be told of; nothing for a save held in memory.</summary>
+    public SaveOpeningNotice SaveOpening { get; init; } = SaveOpeningNotice.None;
 
     public required ITextMeasurer TextMeasurer { get; init; }
 

@@ -49,6 +49,12 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
         set => _timeScale = SpeedCheck.NonNegative(value, nameof(TimeScale));
     }
 
+    /// <summary>
+    /// Holds every animation still where it stands, whatever <see cref="TimeScale"/> says; the speed is kept, so
+    /// whoever slowed or sped the skeleton up meanwhile still has their say once it goes on.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>The skeleton, built from the rig on first use and posed as the animations stand when it is asked for.</summary>
     public Skeleton Skeleton
     {
@@ -156,7 +162,13 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
         }
     }
 
-    protected override void Update() => State.Update(World.Clock.DeltaTime * _timeScale);
+    protected override void Update()
+    {
+        if (!Paused)
+        {
+            State.Update(World.Clock.DeltaTime * _timeScale);
+        }
+    }
 
     /// <summary>Ends every track, so routines elsewhere that wait on this skeleton's plays go on instead of waiting forever.</summary>
     protected override void OnDestroy() => _state?.ClearTracks();

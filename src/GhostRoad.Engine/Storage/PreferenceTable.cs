@@ -13,6 +13,10 @@ internal static class PreferenceTable
     private const string CreateSql =
         "CREATE TABLE IF NOT EXISTS preferences(key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT)";
 
+    /// <summary>True for a row that holds a 32-bit integer alone or a text alone, the two kinds a store slot has.</summary>
+    private const string Fits =
+        "((typeof(int_value) = 'integer' AND int_value BETWEEN -2147483648 AND 2147483647 AND text_value IS NULL) OR (int_value IS NULL AND typeof(text_value) = 'text'))";
+
     private static readonly (string Name, string Type)[] ValueColumns = [("int_value", "INTEGER"), ("text_value", "TEXT")];
 
     /// <summary>
@@ -42,6 +46,80 @@ internal static class PreferenceTable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Proves the file can be written, so a store that could never save anything is refused at the start rather than
+    /// at the player's first change: the header's user version is set to what it is, inside a transaction that is
+    /// rolled back (a row would wake the file's own triggers).
+    /// </summary>
+    /// <exception cref="SqliteException">The file is read-only, or another program holds it.</exception>
+    public static void CheckWritable(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "PRAGMA user_version";
+        var version = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+
+        // The value is the file's own number, read just now, so putting it in the statement is safe.
+        command.CommandText = $"PRAGMA user_version = {version}";
+        command.ExecuteNonQuery();
+        transaction.Rollback();
+    }
+
+    /// <summary>
+    /// Moves every row that holds neither a 32-bit integer alone nor a text alone to a backup key, exactly as it is,
+    /// in one transaction: the game would otherwise see the key as missing and write over the row. A row already under
+    /// a backup key, or with a key that is not a text, stays where it is. Returns the keys that were moved.
+    /// </summary>
+    public static IReadOnlyList<string> SetAsideUnfitRows(SqliteConnection connection, string path, Log log, long now)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var unfit = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = $"SELECT key, {Fits} FROM preferences WHERE typeof(key) = 'text'";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var key = reader.GetString(0);
+                keys.Add(key);
+                if (!reader.GetBoolean(1) && !BackupKeys.IsBackup(key))
+                {
+                    unfit.Add(key);
+                }
+            }
+        }
+
+        if (unfit.Count == 0)
+        {
+            return [];
+        }
+
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var move = connection.CreateCommand();
+        move.Transaction = transaction;
+        move.CommandText = "UPDATE preferences SET key = $backup WHERE key = $key";
+        var moved = new List<(string Key, string Backup)>();
+        foreach (var key in unfit)
+        {
+            var backup = BackupKeys.Free(key, now, keys.Contains);
+            keys.Add(backup);
+            move.Parameters.Clear();
+            move.Parameters.AddWithValue("$backup", backup);
+            move.Parameters.AddWithValue("$key", key);
+            move.ExecuteNonQuery();
+            moved.Add((key, backup));
+        }
+
+        transaction.Commit();
+        foreach (var (key, backup) in moved)
+        {
+            log.Error($"Preference store {path}: the row of key '{key}' holds neither a 32-bit integer nor a text alone; it is kept as it was under '{backup}'");
+        }
+
+        return [.. moved.Select(m => m.Key)];
     }
 
     /// <summary>Copies every usable row into the cache; a row that fits neither kind gets one warning and stays on disk.</summary>

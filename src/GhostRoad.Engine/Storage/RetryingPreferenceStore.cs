@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GhostRoad.Engine.Diagnostics;
 
 namespace GhostRoad.Engine.Storage;
@@ -10,6 +11,8 @@ namespace GhostRoad.Engine.Storage;
 /// </summary>
 public sealed class RetryingPreferenceStore : IPreferenceStore
 {
+    private static readonly ConditionalWeakTable<IPreferenceStore, RetryingPreferenceStore> Shared = new();
+
     private readonly IPreferenceStore _inner;
     private readonly Log _log;
     private OrderedDictionary<string, PreferenceChange> _pending = new(StringComparer.Ordinal);
@@ -35,8 +38,13 @@ public sealed class RetryingPreferenceStore : IPreferenceStore
     public IReadOnlyList<string> Keys =>
         [.. _inner.Keys.Where(k => !_pending.ContainsKey(k)).Concat(_pending.Values.Where(c => c.LeavesKey).Select(c => c.Key)).Order(StringComparer.Ordinal)];
 
-    /// <summary>The store itself when it already retries (a host may hand one to the whole game), else a new one around it.</summary>
-    public static RetryingPreferenceStore Around(IPreferenceStore store, Log log) => store as RetryingPreferenceStore ?? new RetryingPreferenceStore(store, log);
+    /// <summary>
+    /// The store itself when it already retries (a host may hand one to the whole game), else the one retrying store
+    /// around it: every part of the game that asks for the same store shares one, so what waits in memory is seen by
+    /// all of them and saved in the order it was made.
+    /// </summary>
+    public static RetryingPreferenceStore Around(IPreferenceStore store, Log log) =>
+        store as RetryingPreferenceStore ?? Shared.GetValue(store, s => new RetryingPreferenceStore(s, log));
 
     public bool HasKey(string key) => _pending.TryGetValue(key, out var change) ? change.LeavesKey : _inner.HasKey(key);
 

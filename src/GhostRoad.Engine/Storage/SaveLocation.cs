@@ -20,16 +20,26 @@ public static class SaveLocation
     /// <inheritdoc cref="ResolveFolder(string?)"/>
     public static string ResolveFolder(string? saveDirOverride, SaveEnvironment environment)
     {
+        var folder = FolderPath(saveDirOverride, environment);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>The full path of the save folder, touching nothing: whether it exists or can be made is for the save's opening to find.</summary>
+    /// <exception cref="DirectoryNotFoundException">The system names no usable per-user data folder.</exception>
+    public static string FolderPath(string? saveDirOverride) => FolderPath(saveDirOverride, SaveEnvironment.Current);
+
+    /// <inheritdoc cref="FolderPath(string?)"/>
+    public static string FolderPath(string? saveDirOverride, SaveEnvironment environment)
+    {
         if (saveDirOverride is not null && string.IsNullOrWhiteSpace(saveDirOverride))
         {
             throw new ArgumentException("--save-dir needs a folder.", nameof(saveDirOverride));
         }
 
-        var folder = saveDirOverride is null
+        return saveDirOverride is null
             ? Path.Combine(UserDataFolder(environment), FolderName)
             : Path.GetFullPath(saveDirOverride);
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 
     public static string StorePath(string folder) => Path.Combine(folder, StoreFileName);

@@ -40,24 +40,43 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     internal SqliteConnection Connection => _connection;
 
     /// <summary>
-    /// Opens the store at <paramref name="filePath"/>, creating the file and its folder if needed. A file that is not a
-    /// readable store is kept aside under a new name, an error is logged, and a fresh store is returned.
+    /// Opens the store at <paramref name="filePath"/>, creating the file and its folder if needed, and makes sure it can
+    /// be written. A file that is not a readable store is kept aside under a new name, an error is logged, and a fresh
+    /// store is returned; a row that holds neither kind of value is moved under a backup key, with an error logged.
     /// </summary>
-    /// <exception cref="PreferenceOpenException">The file could not be opened for another reason (locked, no permission).</exception>
+    /// <exception cref="PreferenceOpenException">The file could not be opened or written for another reason (a lock, no permission, a folder in its place); it was left untouched.</exception>
     public static PreferenceStoreOpening Open(string filePath, Log log, IUnixClock? clock = null)
     {
         var path = Path.GetFullPath(filePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var store = TryOpen(path, log, out var problem);
-        if (store is not null)
+        var now = (clock ?? new SystemUnixClock()).Now;
+        try
         {
-            return new PreferenceStoreOpening(store);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Failed(path, e.Message, e);
         }
 
-        var keptAs = UnreadableStoreFile.SetAside(path, (clock ?? new SystemUnixClock()).Now);
+        var store = TryOpen(path, log, now, out var problem, out var keysSetAside);
+        if (store is not null)
+        {
+            return new PreferenceStoreOpening(store) { KeysSetAside = keysSetAside };
+        }
+
+        string keptAs;
+        try
+        {
+            keptAs = UnreadableStoreFile.SetAside(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Failed(path, $"it cannot be read ({problem}) and cannot be moved aside: {e.Message}", e);
+        }
+
         log.Error($"Preference store {path} could not be read ({problem}); kept it as {keptAs} and started a fresh store.");
-        var fresh = TryOpen(path, log, out var freshProblem)
-            ?? throw new PreferenceOpenException(path, $"a fresh store could not be created: {freshProblem}");
+        var fresh = TryOpen(path, log, now, out var freshProblem, out _)
+            ?? throw new PreferenceOpenException(path, SaveOpenFailure.Other, $"a fresh store could not be created: {freshProblem}");
         return new PreferenceStoreOpening(fresh, keptAs, problem);
     }
 
@@ -121,8 +140,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     }
 
     /// <summary>Returns null, with the reason, when the file's content is not a usable store.</summary>
-    private static SqlitePreferenceStore? TryOpen(string path, Log log, out string? problem)
+    private static SqlitePreferenceStore? TryOpen(string path, Log log, long now, out string? problem, out IReadOnlyList<string> keysSetAside)
     {
+        keysSetAside = [];
         // SQLite deletes a -wal it finds beside an empty file, so such a pair is kept aside before SQLite sees it.
         problem = File.Exists(path) && new FileInfo(path).Length == 0 && File.Exists(path + "-wal")
             ? "the file is empty but has a -wal file beside it"
@@ -151,9 +171,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             problem = IntegrityProblem(connection) ?? PreferenceTable.CreateOrRepair(connection, path, log);
             if (problem is null)
             {
+                UseWriteAheadLog(connection, path, log);
+                PreferenceTable.CheckWritable(connection);
+                keysSetAside = PreferenceTable.SetAsideUnfitRows(connection, path, log, now);
                 var cache = new MemoryPreferenceStore();
                 PreferenceTable.Load(connection, cache, path, log);
-                UseWriteAheadLog(connection, path, log);
                 CheckpointOnClose(connection, true);
                 store = new SqlitePreferenceStore(connection, path, cache);
             }
@@ -164,7 +186,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (SqliteException e)
         {
-            throw new PreferenceOpenException(path, e.Message, e);
+            throw Failed(path, e.Message, e);
         }
         finally
         {
@@ -176,6 +198,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         return store;
     }
+
+    private static PreferenceOpenException Failed(string path, string problem, Exception e) =>
+        new(path, SaveFileAccess.Classify(path, e), problem, e);
 
     private static void CheckpointOnClose(SqliteConnection connection, bool enabled)
     {

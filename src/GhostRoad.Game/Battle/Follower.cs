@@ -108,6 +108,9 @@ public abstract class Follower : Component
     /// <summary>Frozen: the unit stands still (it still attacks what is in range, at its skeleton's speed).</summary>
     public bool CantMove { get; set; }
 
+    /// <summary>How many freezes hold the unit now (see <see cref="Freeze"/>).</summary>
+    public int Freezes { get; private set; }
+
     /// <summary>What the current attack aims at: a unit, or the town's or the car's attack point.</summary>
     public SceneObject? AttackTarget { get; private set; }
 
@@ -263,6 +266,35 @@ public abstract class Follower : Component
         if (CurState != State.Dead)
         {
             Skeleton.TimeScale = MathF.Max(0, 1 - _coldSlow);
+        }
+    }
+
+    /// <summary>
+    /// A freeze takes hold: the unit neither walks nor animates, so an attack under way stands still and fires no shot.
+    /// Its own pace is kept, not overwritten, so a cold unit is still as slow once the freeze lets go; freezes that
+    /// overlap hold it until the last one lets go.
+    /// </summary>
+    public void Freeze()
+    {
+        if (Freezes++ == 0)
+        {
+            CantMove = true;
+            Skeleton.Paused = true;
+        }
+    }
+
+    /// <summary>One freeze lets go; the last one sets the unit going again from where it stood.</summary>
+    public void Thaw()
+    {
+        if (Freezes == 0)
+        {
+            return;
+        }
+
+        if (--Freezes == 0)
+        {
+            CantMove = false;
+            Skeleton.Paused = false;
         }
     }
 
@@ -509,6 +541,7 @@ public abstract class Follower : Component
     private IEnumerator DieIE()
     {
         Skeleton.TimeScale = 1;
+        Skeleton.Paused = false;
         Skeleton.State.GetTrack(0).TimeScale = 1;
         yield return AnimationHelper.WaitAnimEnd(Skeleton, DieAnimation);
         var root = Root;

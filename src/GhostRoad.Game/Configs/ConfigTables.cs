@@ -68,14 +68,13 @@ public sealed class ConfigTables
     public static ConfigLoadResult Load(Func<string, string?> readTable, ContentCatalog? catalog = null)
     {
         var problems = new ContentReport();
-        var missing = new ContentReport();
         var configs = ConfigLoader.Load(readTable, problems);
         if (configs != null)
         {
-            ConfigValidator.Validate(configs, catalog, problems, missing);
+            ConfigValidator.Validate(configs, catalog, problems);
         }
 
-        return new ConfigLoadResult(configs, problems.Problems, missing.Problems);
+        return new ConfigLoadResult(configs, problems.Problems);
     }
 
     private static string? ReadTable(string contentRoot, string table)

@@ -8,7 +8,7 @@ namespace GhostRoad.Game.Configs;
 /// </summary>
 internal static class ConfigValidator
 {
-    public static void Validate(ConfigTables configs, ContentCatalog? catalog, ContentReport problems, ContentReport missing)
+    public static void Validate(ConfigTables configs, ContentCatalog? catalog, ContentReport problems)
     {
         var sink = new RuleSink(problems);
         Run(problems, nameof(BasicRules), () => BasicRules.Check(configs, sink));
@@ -19,7 +19,7 @@ internal static class ConfigValidator
         Run(problems, nameof(StageRules), () => StageRules.Check(configs, sink));
         Run(problems, nameof(DialogueRules), () => DialogueRules.Check(configs, sink));
         Run(problems, nameof(PickupRules), () => PickupRules.Check(configs, sink));
-        Run(problems, nameof(ReferenceRules), () => ReferenceRules.Check(configs, catalog, sink, new RuleSink(missing)));
+        Run(problems, nameof(ReferenceRules), () => ReferenceRules.Check(configs, catalog, sink));
     }
 
     private static void Run(ContentReport problems, string group, Action check)

@@ -1,8 +1,8 @@
 namespace GhostRoad.Game.Configs;
 
 /// <summary>
-/// The pictures and templates the rows name. A blank name is a broken rule; a name the catalog lacks is reported apart,
-/// as a reference still to be provided, so tables can be checked before the art and templates exist.
+/// The pictures and templates the rows name: a blank name, or one the catalog lacks, is a broken rule (the game would
+/// draw a blank or build nothing). Without a catalog only blank names are checked.
 /// </summary>
 internal static class ReferenceRules
 {
@@ -12,7 +12,7 @@ internal static class ReferenceRules
         Template,
     }
 
-    public static void Check(ConfigTables configs, ContentCatalog? catalog, RuleSink problems, RuleSink missing)
+    public static void Check(ConfigTables configs, ContentCatalog? catalog, RuleSink problems)
     {
         foreach (var (table, where, kind, name) in References(configs))
         {
@@ -24,7 +24,7 @@ internal static class ReferenceRules
             }
             else if (known != null && !known.Contains(name))
             {
-                missing.Fail(table, where, $"no {noun} named '{name}' in the content yet");
+                problems.Fail(table, where, $"names the {noun} '{name}', which the content does not have");
             }
         }
     }

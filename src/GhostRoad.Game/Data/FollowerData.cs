@@ -160,6 +160,9 @@ public sealed class FollowerData : IJsonOnDeserialized
     /// <summary>A new list of the abilities, in order.</summary>
     public List<AbilityType> GetAbilitiesClone() => new(_abilities);
 
+    /// <summary>Puts a mended list in the place of saved abilities the game cannot use (see <see cref="SavedRecords"/>).</summary>
+    internal void ReplaceAbilities(List<AbilityType> abilities) => _abilities = abilities;
+
     /// <summary>A saved "abilities" or "TrainState" of null reads as empty, like a missing one.</summary>
     void IJsonOnDeserialized.OnDeserialized()
     {

@@ -21,9 +21,4 @@ public static class SaveKeys
     public const string Pickup = "Save_Pickup";
     public const string ThreeDayTime = "Save_ThreeDayTime";
     public const string SuperCount = "Save_SuperCount";
-
-    /// <summary>Where an unreadable text of <paramref name="key"/> is kept: "Save_Followers.unreadable.1767225600".</summary>
-    public static string Unreadable(string key, long unixTime) => $"{UnreadablePrefix(key)}{unixTime}";
-
-    public static string UnreadablePrefix(string key) => $"{key}.unreadable.";
 }

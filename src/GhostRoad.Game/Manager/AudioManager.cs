@@ -3,6 +3,7 @@ using GhostRoad.Engine.Audio;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Tweens;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.References;
@@ -64,7 +65,7 @@ public sealed class AudioManager : Component
     public void Mute(bool mute)
     {
         IsMute = mute;
-        World.Services.Preferences.SetInt(SaveMute, mute ? 1 : 0);
+        RetryingPreferenceStore.Around(World.Services.Preferences, World.Log).SetInt(SaveMute, mute ? 1 : 0);
         if (_music is not { } music)
         {
             return;
@@ -93,7 +94,7 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
-        IsMute = World.Services.Preferences.GetInt(SaveMute) == 1;
+        IsMute = RetryingPreferenceStore.Around(World.Services.Preferences, World.Log).GetInt(SaveMute) == 1;
         if (_music != null)
         {
             _music.Volume = IsMute ? 0 : 1;

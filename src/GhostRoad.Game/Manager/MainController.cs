@@ -1,4 +1,5 @@
 using GhostRoad.Engine.Scene;
+using GhostRoad.Game.Data;
 
 namespace GhostRoad.Game.Manager;
 
@@ -74,6 +75,10 @@ public sealed class MainController : Component
         if (Instance == this)
         {
             UIManager.OpenLoginPage();
+            if (SaveOpeningMessage.For(World.Services.SaveOpening) is { } message)
+            {
+                Toast.Show(message);
+            }
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Routines;
@@ -28,10 +27,17 @@ public sealed class PlayerData : Component
 
     public const string NotEnoughOil = "燃油不足";
 
+    /// <summary>
+    /// The most of any count a save may hold (Spirit, fuel, talismans): far above what play reaches, and far enough
+    /// below the integer limit that adding a reward to it cannot overflow.
+    /// </summary>
+    public const int MaxCount = 999_999_999;
+
     private List<FollowerData> _followers = new();
     private List<FollowerData> _unknownFollowers = new();
     private List<ItemData> _items = new();
     private List<ItemData> _unknownItems = new();
+    private List<StageAndDifficulty> _unknownStages = new();
     private StageProgress _stages = new(new List<StageAndDifficulty>());
     private List<AbilityType> _findAbilityTypes = new();
     private List<PickupType> _findPickupTypes = new();
@@ -138,8 +144,9 @@ public sealed class PlayerData : Component
     /// <summary>
     /// Loads every member from the store, writing the first-start defaults that must exist at once, starts fuel
     /// regeneration (its catch-up runs before this returns) and settles stage progress; what it writes is one
-    /// transaction. May run again; each run reloads everything (changes still waiting to be saved included) and
-    /// replaces the fuel routine.
+    /// transaction. Every saved value is checked: one the game cannot use is kept under a backup key, replaced by the
+    /// nearest sound value (written back in the same transaction) and the player is told once. May run again; each
+    /// run reloads everything (changes still waiting to be saved included) and replaces the fuel routine.
     /// </summary>
     public void Init()
     {
@@ -152,18 +159,29 @@ public sealed class PlayerData : Component
         _loaded = true;
         using var transaction = Transaction();
         var configs = Host.Configs;
-        var reader = new SavedListReader(Saves, Clock, Log, Host.ShowToast);
+        var reader = new SaveReader(Saves, Clock, Log);
 
-        var followers = reader.Read(SaveKeys.Followers, SaveJson.ReadList<FollowerData>) ?? Starters(configs.FollowerConfigs);
-        (_followers, _unknownFollowers) = SetAsideUnknown(followers, f => f.Id, id => configs.FollowerConfigs.Get(id) != null, SaveKeys.Followers);
-        var items = reader.Read(SaveKeys.Items, json => SaveJson.ReadItems(json, configs.ItemConfigs)) ?? new List<ItemData>();
-        (_items, _unknownItems) = SetAsideUnknown(items, i => i.Id, id => configs.ItemConfigs.Get(id) != null, SaveKeys.Items);
-        _stages = new StageProgress(reader.Read(SaveKeys.PassStageLevel, SaveJson.ReadList<StageAndDifficulty>) ?? new List<StageAndDifficulty>());
-        LoadOpened(reader.Read(SaveKeys.MainPageOpen, SaveJson.ReadList<bool>) ?? new List<bool>());
-        _oilTime = LoadOrWriteNow(SaveKeys.OilTime, SaveGroup.OilTime);
+        var followers = reader.ReadList(SaveKeys.Followers, SaveJson.ReadList<FollowerData>, SavedRecords.RepairFollowers) ?? Starters(configs.FollowerConfigs);
+        (_followers, _unknownFollowers) = SetAsideUnknown(reader, followers, f => f.Id, id => configs.FollowerConfigs.Get(id) != null, SaveKeys.Followers);
+        var items = reader.ReadList(SaveKeys.Items, json => SaveJson.ReadItems(json, configs.ItemConfigs), SavedRecords.RepairItems) ?? new List<ItemData>();
+        (_items, _unknownItems) = SetAsideUnknown(reader, items, i => i.Id, id => configs.ItemConfigs.Get(id) != null, SaveKeys.Items);
+        var stages = reader.ReadList(SaveKeys.PassStageLevel, SaveJson.ReadList<StageAndDifficulty>, SavedRecords.RepairStages) ?? new List<StageAndDifficulty>();
+        (var knownStages, _unknownStages) = SetAsideUnknown(reader, stages, s => s.StageId, id => configs.StageConfigs.Get(id) != null, SaveKeys.PassStageLevel);
+        _stages = new StageProgress(knownStages);
+        LoadOpened(reader.ReadList(SaveKeys.MainPageOpen, SaveJson.ReadList<bool>) ?? new List<bool>());
+        _oilTime = LoadOrWriteNow(reader, SaveKeys.OilTime, SaveGroup.OilTime);
         LoadFinds(reader);
-        LoadNumbers();
-        _threeDayTime = LoadOrWriteNow(SaveKeys.ThreeDayTime, SaveGroup.ThreeDayTime);
+        LoadNumbers(reader, configs.PlayerConfigs.MaxLevel);
+        _threeDayTime = LoadOrWriteNow(reader, SaveKeys.ThreeDayTime, SaveGroup.ThreeDayTime);
+        foreach (var key in reader.Repaired)
+        {
+            Changed(GroupOf(key));
+        }
+
+        if (reader.FoundProblems)
+        {
+            Host.ShowToast(SaveReader.RepairedMessage);
+        }
 
         StopRoutine(_autoOil);
         _autoOil = StartRoutine(AutoOil());
@@ -326,13 +344,16 @@ public sealed class PlayerData : Component
             .Select(c => new FollowerData(c, isPlayer: true, Rarity.Normal, new List<AbilityType> { AbilityType.Fusion }))
             .ToList();
 
-    /// <summary>Records of a kind the tables no longer have stay in the save but out of what the pages see.</summary>
-    private (List<T> Known, List<T> Unknown) SetAsideUnknown<T>(List<T> saved, Func<T, int> id, Func<int, bool> known, string key)
+    /// <summary>
+    /// Records of a kind (or a stage) the tables no longer have stay in the save, written back with the list, but out
+    /// of what the game uses: a newer game's tables may know them again.
+    /// </summary>
+    private static (List<T> Known, List<T> Unknown) SetAsideUnknown<T>(SaveReader reader, List<T> saved, Func<T, int> id, Func<int, bool> known, string key)
     {
         var unknown = saved.Where(r => !known(id(r))).ToList();
         foreach (var r in unknown)
         {
-            Log.Error($"{key}: a saved record of kind {id(r)} has no row in the tables; it stays in the save but is not shown");
+            reader.Report($"{key}: a saved record of kind {id(r)} has no row in the tables; it stays in the save but is not shown");
         }
 
         return (saved.Where(r => known(id(r))).ToList(), unknown);
@@ -353,42 +374,48 @@ public sealed class PlayerData : Component
     /// Both discovery lists are read before a missing ability list writes its default, so that writing both keys
     /// never replaces a saved road-event list that was not read yet.
     /// </summary>
-    private void LoadFinds(SavedListReader reader)
+    private void LoadFinds(SaveReader reader)
     {
         var abilitiesMissing = !Saves.HasKey(SaveKeys.Ability);
-        _findAbilityTypes = reader.Read(SaveKeys.Ability, SaveJson.ReadList<AbilityType>) ?? new List<AbilityType> { AbilityType.Fusion };
-        _findPickupTypes = reader.Read(SaveKeys.Pickup, SaveJson.ReadList<PickupType>) ?? new List<PickupType>();
+        _findAbilityTypes = reader.ReadList(SaveKeys.Ability, SaveJson.ReadList<AbilityType>, SavedRecords.RepairKinds) ?? new List<AbilityType> { AbilityType.Fusion };
+        _findPickupTypes = reader.ReadList(SaveKeys.Pickup, SaveJson.ReadList<PickupType>, SavedRecords.RepairKinds) ?? new List<PickupType>();
         if (abilitiesMissing)
         {
             Changed(SaveGroup.Finds);
         }
     }
 
-    private void LoadNumbers()
+    /// <summary>Counts are at least 0 and at most <see cref="MaxCount"/>; levels are rows of the player table.</summary>
+    private void LoadNumbers(SaveReader reader, int maxLevel)
     {
-        _spirit = Saves.GetInt(SaveKeys.Spirit, 100);
-        _lowTalisman = Saves.GetInt(SaveKeys.LowTalisman, 0);
-        _normalTalisman = Saves.GetInt(SaveKeys.NormalTalisman, 0);
-        _advancedTalisman = Saves.GetInt(SaveKeys.AdvancedTalisman, 0);
-        _healthLevel = Saves.GetInt(SaveKeys.HealthLevel, 1);
-        _spaceLevel = Saves.GetInt(SaveKeys.SpaceLevel, 1);
-        _guideId = Saves.GetInt(SaveKeys.GuideId, 0);
-        _oil = Saves.GetInt(SaveKeys.Oil, OilCap);
-        _adCount = Saves.GetInt(SaveKeys.AdCount, 0);
-        _superCount = Saves.GetInt(SaveKeys.SuperCount, 0);
+        var topLevel = Math.Max(maxLevel, 1);
+        _spirit = reader.ReadInt(SaveKeys.Spirit, 100, 0, MaxCount);
+        _lowTalisman = reader.ReadInt(SaveKeys.LowTalisman, 0, 0, MaxCount);
+        _normalTalisman = reader.ReadInt(SaveKeys.NormalTalisman, 0, 0, MaxCount);
+        _advancedTalisman = reader.ReadInt(SaveKeys.AdvancedTalisman, 0, 0, MaxCount);
+        _healthLevel = reader.ReadInt(SaveKeys.HealthLevel, 1, 1, topLevel);
+        _spaceLevel = reader.ReadInt(SaveKeys.SpaceLevel, 1, 1, topLevel);
+        _guideId = reader.ReadInt(SaveKeys.GuideId, 0, 0, MaxCount);
+        _oil = reader.ReadInt(SaveKeys.Oil, OilCap, 0, MaxCount);
+        _adCount = reader.ReadInt(SaveKeys.AdCount, 0, 0, MaxCount);
+        _superCount = reader.ReadInt(SaveKeys.SuperCount, 0, 0, MaxCount);
     }
 
-    /// <summary>The saved time, or now for a missing one; Init's transaction writes it once the member holds it.</summary>
-    private string LoadOrWriteNow(string key, SaveGroup group)
+    /// <summary>The saved moment (now for one later than now), or now for a missing one, which Init's transaction writes.</summary>
+    private string LoadOrWriteNow(SaveReader reader, string key, SaveGroup group)
     {
-        if (Saves.HasKey(key))
+        if (reader.ReadTime(key) is { } saved)
         {
-            return Saves.GetString(key);
+            return UnixTimeText.Format(saved);
         }
 
         Changed(group);
-        return Clock.Now.ToString(CultureInfo.InvariantCulture);
+        return UnixTimeText.Format(Clock.Now);
     }
+
+    /// <summary>The group that writes the key.</summary>
+    private SaveGroup GroupOf(string key) =>
+        Enum.GetValues<SaveGroup>().First(g => g != SaveGroup.None && Changes(g).Any(c => c.Key == key));
 
     private void CheckLevel()
     {
@@ -442,22 +469,26 @@ public sealed class PlayerData : Component
         }
     }
 
-    /// <summary>The last fuel tick; a saved time that is not a number restarts the period now.</summary>
+    /// <summary>
+    /// The last fuel tick, checked when Init loaded it. A tick later than now means the clock was set back during
+    /// play: the period restarts now rather than wait until the clock catches up.
+    /// </summary>
     private long LastOilTick()
     {
-        if (double.TryParse(OilTime, NumberStyles.Float, CultureInfo.InvariantCulture, out var t))
+        var now = Clock.Now;
+        if (UnixTimeText.TryParse(OilTime, out var last) && last <= now)
         {
-            return (long)t;
+            return last;
         }
 
-        Log.Warning($"{SaveKeys.OilTime}: \"{OilTime}\" is not a Unix time; the fuel period restarts now");
-        SetOilTime(Clock.Now);
-        return Clock.Now;
+        Log.Warning($"{SaveKeys.OilTime}: the last fuel tick \"{OilTime}\" is later than now ({now}) or no moment; the fuel period restarts now");
+        SetOilTime(now);
+        return now;
     }
 
     private void SetOilTime(long unixTime)
     {
-        _oilTime = unixTime.ToString(CultureInfo.InvariantCulture);
+        _oilTime = UnixTimeText.Format(unixTime);
         Changed(SaveGroup.OilTime);
     }
 
@@ -503,7 +534,7 @@ public sealed class PlayerData : Component
         [
             PreferenceChange.Int(SaveKeys.HealthLevel, HealthLevel),
             PreferenceChange.Int(SaveKeys.SpaceLevel, SpaceLevel),
-            PreferenceChange.Text(SaveKeys.PassStageLevel, SaveJson.Write(_stages.Entries)),
+            PreferenceChange.Text(SaveKeys.PassStageLevel, SaveJson.Write(_stages.Entries.Concat(_unknownStages).ToList())),
         ],
         SaveGroup.Opened => [PreferenceChange.Text(SaveKeys.MainPageOpen, SaveJson.Write(new[] { AdOpened, GameRoomOpened, SpiritShopOpened, FirmOpened, FurnaceOpened, GetRareCard }))],
         SaveGroup.Guide => [PreferenceChange.Int(SaveKeys.GuideId, GuideId)],

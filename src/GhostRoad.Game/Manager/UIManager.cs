@@ -21,7 +21,7 @@ public sealed class UIManager : Component
         "AltarPage", "SeamPage", "GetCardPage", "BonfirePage", "RecoverPage", "StagePage", "GuidePage", "ExplorePage", "CreatePage",
         "ItemTraderPage", "SlotMachines", "TrainSelectPage", "DialoguePage", "SweepPage", "ProloguePage", "AdPage", "AddOilPage",
         "ResurrectionPage", "FirmPage", "SettingPage", "AdTrainPage", "AdTrainSelectPage", "ItemRecyclePage", "ThreeDayPage",
-        "SuperTipPage", "AdVideoPage",
+        "SuperTipPage", "AdVideoPage", "SignInPage", "AgeCheckPage", "BattleBanner",
     };
 
     private readonly Dictionary<string, ObjectTemplate?> _templates = new(StringComparer.Ordinal);
@@ -90,6 +90,14 @@ public sealed class UIManager : Component
         return page;
     }
 
+    /// <summary>A sweep of the stage on the difficulty: the page pays it as it opens.</summary>
+    public SceneObject OpenSweepPage(Data.StageAndDifficulty stageAndDifficulty)
+    {
+        var page = OpenOnScreen("SweepPage");
+        PartOf<UI.SweepPage>(page).Set(stageAndDifficulty);
+        return page;
+    }
+
     public SceneObject OpenProloguePage() => OpenOnScreen("ProloguePage");
 
     public SceneObject OpenAdPage() => OpenOnScreen("AdPage");
@@ -118,6 +126,20 @@ public sealed class UIManager : Component
 
     /// <summary>The local ad client's full-screen video.</summary>
     public SceneObject OpenAdVideoPage() => OpenOnScreen("AdVideoPage");
+
+    /// <summary>The banner of a battle's end, above every page open now; it goes by itself after a moment.</summary>
+    public SceneObject OpenBattleBanner(Enums.BattleMoment moment)
+    {
+        var banner = OpenOnScreen("BattleBanner");
+        PartOf<UI.Battle.BattleBanner>(banner).Set(moment);
+        return banner;
+    }
+
+    /// <summary>The local account client's sign-in.</summary>
+    public SceneObject OpenSignInPage() => OpenOnScreen("SignInPage");
+
+    /// <summary>The local account client's age check.</summary>
+    public SceneObject OpenAgeCheckPage() => OpenOnScreen("AgeCheckPage");
 
     /// <summary>A floating damage or heal number at a world point, on the world layer.</summary>
     public void ShowNumText(System.Numerics.Vector3 position, float num, Enums.DamageType type, bool isCritical) =>

@@ -41,24 +41,21 @@ public static class RunGenerators
     /// </summary>
     public static FollowerData GetRandomFollower(ConfigTables tables, StageAndDifficulty stage, GameRandom random)
     {
-        var enemies = stage.GetConfig(tables.StageConfigs)?.Enemies ?? Array.Empty<StageFollower>();
-        var picked = WeightedPick.Draw(enemies.Select(e => e.Weight).ToList(), random, WeightTie.AtOrBelowZero);
-        var config = picked < 0 ? null : tables.FollowerConfigs.Get(enemies[picked].FollowerId);
-        if (config == null)
-        {
-            throw new InvalidOperationException($"stage {stage.StageId} has no enemy kind to draw from");
-        }
+        var config = DrawEnemyKind(tables, stage, random);
+        return Enemy(config, GetRandomRarityByWeight(tables.BasicConfig, random), tables, stage);
+    }
 
-        var rarity = GetRandomRarityByWeight(tables.BasicConfig, random);
-        var data = new FollowerData(config, isPlayer: false, rarity, new List<AbilityType> { config.DefaultAbility });
-        if (stage.GetIncrease(tables.StageConfigs) is { } increase)
-        {
-            data.Attack = (int)(data.Attack * increase.K);
-            data.Health = (int)(data.Health * increase.K);
-            data.MaxHealth = (int)(data.MaxHealth * increase.K);
-        }
-
-        return data;
+    /// <summary>
+    /// An enemy a lure calls: a kind drawn from the stage's pool as for the waves, with its default ability alone and
+    /// the difficulty's factor; its rarity comes from a draw of 1 to 100, not the table's weights: 96 or more is epic,
+    /// 61 to 95 rare, the rest normal (a rarer follower attacks faster).
+    /// </summary>
+    public static FollowerData GetLureFollower(ConfigTables tables, StageAndDifficulty stage, GameRandom random)
+    {
+        var config = DrawEnemyKind(tables, stage, random);
+        var draw = random.Range(1, 101);
+        var rarity = draw >= 96 ? Rarity.Epic : draw >= 61 ? Rarity.Rare : Rarity.Normal;
+        return Enemy(config, rarity, tables, stage);
     }
 
     /// <summary>An ability of the pool the follower lacks (r at or below 0 picks); <see cref="AbilityType.Remains"/> when it has them all.</summary>
@@ -75,6 +72,27 @@ public static class RunGenerators
 
     /// <summary>Whether the follower's maximum health may still be trained: below 30, 60, 90 for normal, rare, epic.</summary>
     public static bool CheckCultivationLimitHealth(FollowerData data) => BelowLimit(data.MaxHealth, data.Rarity, 30);
+
+    private static FollowerConfig DrawEnemyKind(ConfigTables tables, StageAndDifficulty stage, GameRandom random)
+    {
+        var enemies = stage.GetConfig(tables.StageConfigs)?.Enemies ?? Array.Empty<StageFollower>();
+        var picked = WeightedPick.Draw(enemies.Select(e => e.Weight).ToList(), random, WeightTie.AtOrBelowZero);
+        return (picked < 0 ? null : tables.FollowerConfigs.Get(enemies[picked].FollowerId))
+            ?? throw new InvalidOperationException($"stage {stage.StageId} has no enemy kind to draw from");
+    }
+
+    private static FollowerData Enemy(FollowerConfig config, Rarity rarity, ConfigTables tables, StageAndDifficulty stage)
+    {
+        var data = new FollowerData(config, isPlayer: false, rarity, new List<AbilityType> { config.DefaultAbility });
+        if (stage.GetIncrease(tables.StageConfigs) is { } increase)
+        {
+            data.Attack = (int)(data.Attack * increase.K);
+            data.Health = (int)(data.Health * increase.K);
+            data.MaxHealth = (int)(data.MaxHealth * increase.K);
+        }
+
+        return data;
+    }
 
     private static bool BelowLimit(int value, Rarity rarity, int step) =>
         rarity is not (Rarity.Normal or Rarity.Rare or Rarity.Epic) || value < step * ((int)rarity + 1);

@@ -4,6 +4,7 @@ using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
+using GhostRoad.Game.Road;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Simulation;
@@ -24,8 +25,7 @@ public static class OutingSimulator
     {
         var host = new HeadlessHost(world);
         var root = MainController.Instance ?? throw new InvalidOperationException("an outing needs a booted game");
-        host.RunUntil(() => root.UIManager.CurrentMainPage is { IsAlive: true, ActiveInHierarchy: true }, "the hub", 10);
-        DepartButton.Depart(stage);
+        SetOut(host, root, stage);
         var demo = world.CreateObject("Demo").AddComponent(new BattleDemo { TakesSupport = policy == SimulationPolicy.Demo });
         var start = world.Clock.Time;
         var still = 0;
@@ -43,10 +43,27 @@ public static class OutingSimulator
         return new OutingResult(stage.StageId, stage.Difficulty, seed, won, result != null, world.Clock.Time - start, game.PassWaveCount, spirit, demo.ManaSpent);
     }
 
-    /// <summary>A won outing's Spirit from the stage: its reward times the difficulty's factor, in whole points.</summary>
-    public static int Reward(StageConfigs stages, StageAndDifficulty stage)
+    /// <summary>
+    /// Sets out from the hub as a player does: the line-up page filled as the demo fills it (the starters of a fresh
+    /// player), then the stage and difficulty asked for, with the outing's fuel topped up first.
+    /// </summary>
+    private static void SetOut(HeadlessHost host, MainController root, StageAndDifficulty stage)
     {
-        var spirit = stage.GetConfig(stages)?.SpiritNum ?? 0;
-        return stage.GetIncrease(stages) is { } increase ? (int)(increase.K * spirit) : spirit;
+        var pages = root.UIManager;
+        host.RunUntil(() => pages.CurrentMainPage is { IsAlive: true, ActiveInHierarchy: true }, "the hub", 10);
+        pages.OpenChangeFollower();
+        ChangeFollower? lineup = null;
+        host.RunUntil(() => (lineup = pages.OpenPages<ChangeFollower>().FirstOrDefault()) is { IsReady: true }, "the line-up page", 10);
+        BattleDemo.ChooseLineup(lineup!);
+        lineup!.SaveAndClose();
+        root.PlayerData.AddOil(StageView.OutingFuel, canLimit: true);
+        if (!StageView.SetOut(stage))
+        {
+            throw new InvalidOperationException($"the outing on stage {stage.StageId} {stage.Difficulty} could not set out");
+        }
     }
+
+    /// <summary>A won outing's Spirit from the stage: its reward times the difficulty's factor, in whole points.</summary>
+    public static int Reward(StageConfigs stages, StageAndDifficulty stage) =>
+        stage.GetConfig(stages) is { } config ? StageRewards.Spirit(config, stage.Difficulty) ?? config.SpiritNum : 0;
 }

@@ -398,6 +398,7 @@ public sealed class GameUI : Component, IClosablePage
             _fight.Plays.FollowerSummoned -= OnFollowerSummoned;
             _fight.Plays.ItemPlayed -= OnItemPlayed;
             _fight.Plays.Refused -= Explain;
+            _fight.Ending.Settled -= MarkTheEnd;
             _fight.Catching.Thrown -= OnThrown;
         }
 
@@ -407,9 +408,13 @@ public sealed class GameUI : Component, IClosablePage
             fight.Plays.FollowerSummoned += OnFollowerSummoned;
             fight.Plays.ItemPlayed += OnItemPlayed;
             fight.Plays.Refused += Explain;
+            fight.Ending.Settled += MarkTheEnd;
             fight.Catching.Thrown += OnThrown;
         }
     }
+
+    /// <summary>The battle's end gets its moment: a banner and a sound over whatever the ending opened.</summary>
+    private void MarkTheEnd(BattleMoment moment) => Root.UIManager.OpenBattleBanner(moment);
 
     private void OnFollowerSummoned(FollowerData data)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
+using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
@@ -9,8 +10,9 @@ namespace GhostRoad.Game.UI;
 
 /// <summary>
 /// The first page: the player accepts the user agreement (a tick box, remembered across restarts) and starts; the
-/// agreement and the privacy policy open in the browser.
-/// The store sign-in and age check come with the login work; for now an accepted start loads the save and enters the hub.
+/// agreement and the privacy policy open in the browser. An accepted start loads the save, signs the player in and
+/// runs the age check; only a check that lets the player play enters the hub. A refused or cancelled sign-in leaves the
+/// page where it is, and the start button tries again.
 /// </summary>
 public sealed class LoginPage : Component
 {
@@ -29,11 +31,14 @@ public sealed class LoginPage : Component
     /// <summary>The agreement was accepted.</summary>
     public bool IsAgree { get; private set; }
 
+    /// <summary>The saves as the rest of the game writes them: a refused write waits, is retried and is told, never thrown here.</summary>
+    private RetryingPreferenceStore Saves => RetryingPreferenceStore.Around(World.Services.Preferences, World.Log);
+
     public void OnAgreeClick()
     {
         IsAgree = !IsAgree;
         _gou.SetActive(IsAgree);
-        World.Services.Preferences.SetInt(AgreeAgreementKey, IsAgree ? 1 : 0);
+        Saves.SetInt(AgreeAgreementKey, IsAgree ? 1 : 0);
     }
 
     public void OnStartClick()
@@ -64,7 +69,7 @@ public sealed class LoginPage : Component
 
     protected override void Start()
     {
-        IsAgree = World.Services.Preferences.GetInt(AgreeAgreementKey) == 1;
+        IsAgree = Saves.GetInt(AgreeAgreementKey) == 1;
         _gou.SetActive(IsAgree);
         if (IsAgree)
         {
@@ -92,13 +97,15 @@ public sealed class LoginPage : Component
         MainController.Instance!.Toast.Show($"{saying}\n<size={AddressFontSize}>{url}</size>");
     }
 
-    private void InitGame()
+    public void InitGame()
     {
         MainController.Instance!.PlayerData.Init();
-        GoToMain();
+        var accounts = TaptapManager.Instance;
+        accounts.Initialize(GoToMain);
+        accounts.Login();
     }
 
-    private void GoToMain()
+    public void GoToMain()
     {
         var root = MainController.Instance!;
         root.AdManager.Init();

@@ -32,6 +32,18 @@ public static class DesktopProcess
 
     public static ProcessResult Run(TimeSpan patience, params string[] args) => Run(StartInfo(args), patience);
 
+    /// <summary>Runs the program with these environment variables changed (null removes one).</summary>
+    public static ProcessResult RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var info = StartInfo(args);
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
+        return Run(info, Patience);
+    }
+
     private static ProcessResult Run(ProcessStartInfo info, TimeSpan patience)
     {
         info.RedirectStandardOutput = true;

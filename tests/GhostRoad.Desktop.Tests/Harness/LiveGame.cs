@@ -109,6 +109,16 @@ public sealed class LiveGame : IDisposable
         return Screenshot.Load(path);
     }
 
+    /// <summary>Waits for the game to end by itself (a quit button, the window closed) and gives its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(Xdotool.Patience), $"the game did not end within {Xdotool.Patience}; it said:\n{string.Join('\n', _read)}");
+        return _process.ExitCode;
+    }
+
+    /// <summary>Clicks at a place of the window, in window pixels.</summary>
+    public void Click(int x, int y) => Xdotool.Run("mousemove", "--window", Window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+
     public void Dispose()
     {
         if (!_process.HasExited)

@@ -82,7 +82,13 @@ public class ScoreFileTests
         var library = Shipped();
 
         Assert.Empty(library.Problems);
-        Assert.Equal(new[] { "EnemyCallFollower", "EnemyTownDestroy", "Fight", "GetSpirit", "Hit", "Main", "Road", "StartRoad" }, library.Names);
+        Assert.Equal(
+            new[]
+            {
+                "BattleLost", "BattleWon", "EnemyCallFollower", "EnemyTownDestroy", "Fight", "GetSpirit", "Hit", "ItemArmour", "ItemBlade",
+                "ItemFreeze", "ItemIncense", "ItemMana", "ItemThunder", "ItemWhip", "Main", "Road", "StartRoad", "WaveCleared",
+            },
+            library.Names);
     }
 
     [Fact]

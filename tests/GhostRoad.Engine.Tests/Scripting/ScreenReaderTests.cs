@@ -77,7 +77,7 @@ public class ScreenReaderTests
     public void Places_are_canvas_rectangles_and_a_screenshot_has_them_from_the_top_left()
     {
         using var screen = new ScriptFixture();
-        var button = screen.Element(screen.Page("MainPage"), "DepartBtn", 540, 300, 200, 100);
+        var button = screen.Element(screen.Page("MainPage"), "StartBtn", 540, 300, 200, 100);
         var camera = screen.World.CreateObject("Camera").AddComponent(new Camera { OrthographicSize = 12 });
         camera.Object.Position = new Vector3(0, 0, -10);
         var sprite = screen.World.CreateObject("PlayCallArea");

@@ -60,11 +60,11 @@ public class ScriptRunnerTests
     {
         using var screen = new ScriptFixture();
         var page = screen.Page("MainPage");
-        screen.Button(page, "DepartBtn", "出发", 540, 1500);
+        screen.Button(page, "StartBtn", "出发", 540, 1500);
         screen.Button(page, "ShopBtn", "商店", 540, 1700).Part.Interactable = false;
 
         Assert.Equal(1, screen.Run("click 返回"));
-        Assert.Contains("no button shows '返回' or is named so; the buttons are: '出发' (DepartBtn)", screen.Errors.ToString());
+        Assert.Contains("no button shows '返回' or is named so; the buttons are: '出发' (StartBtn)", screen.Errors.ToString());
 
         Assert.Equal(1, screen.Run("click 商店"));
         Assert.Contains("no enabled button shows '商店' or is named so; not enabled: '商店' (ShopBtn)", screen.Errors.ToString());
@@ -167,13 +167,13 @@ public class ScriptRunnerTests
     [InlineData("expect 驿站", 0, "")]
     [InlineData("expect 商店", 1, "'商店' is not shown; shown: 夜行驿站 | 出发")]
     [InlineData("expect-not 商店", 0, "")]
-    [InlineData("expect-not 出发", 1, "'出发' is shown, by 'Canvas/MainPage/DepartBtn/Label'")]
+    [InlineData("expect-not 出发", 1, "'出发' is shown, by 'Canvas/MainPage/StartBtn/Label'")]
     public void Expect_checks_what_is_shown_at_once(string step, int exitCode, string error)
     {
         using var screen = new ScriptFixture();
         var page = screen.Page("MainPage");
         screen.Text(page, "Title", "夜行驿站");
-        screen.Button(page, "DepartBtn", "出发", 540, 1500);
+        screen.Button(page, "StartBtn", "出发", 540, 1500);
 
         Assert.Equal(exitCode, screen.Run(step));
 
@@ -205,7 +205,7 @@ public class ScriptRunnerTests
         screen.World.Clock.Holds.Hold(screen, "test", 0.2f);
         var main = screen.Page("MainPage");
         screen.Text(screen.Element(main, "Title", 540, 300, 600, 100), "Text", "<color=red>夜行</color>驿站");
-        screen.Button(main, "DepartBtn", "出发", 540, 1500).Part.Interactable = false;
+        screen.Button(main, "StartBtn", "出发", 540, 1500).Part.Interactable = false;
         screen.Page("Toast");
 
         Assert.Equal(0, screen.Run("dump shots/screen.json"));
@@ -219,7 +219,7 @@ public class ScriptRunnerTests
         var texts = pages[0].GetProperty("texts").EnumerateArray().Select(t => $"{t.GetProperty("text").GetString()} {string.Join(',', Box(t))}");
         Assert.Equal(["夜行驿站 240,250,600,100", "出发 440,1450,200,100"], texts);
         var button = Assert.Single(pages[0].GetProperty("buttons").EnumerateArray());
-        Assert.Equal("DepartBtn", button.GetProperty("name").GetString());
+        Assert.Equal("StartBtn", button.GetProperty("name").GetString());
         Assert.Equal("出发", button.GetProperty("label").GetString());
         Assert.Equal([440, 1450, 200, 100], Box(button));
         Assert.False(button.GetProperty("enabled").GetBoolean());

@@ -75,6 +75,29 @@ public class AnimationEventTests
     }
 
     [Fact]
+    public void A_paused_play_keeps_its_place_and_goes_on_at_the_speed_set_meanwhile()
+    {
+        var scene = new SkeletonScene();
+        var fired = new List<string>();
+        scene.State.Event += (_, e) => fired.Add(e.Name);
+        var entry = scene.State.SetAnimation(0, "once", false);
+        scene.Step(6);
+
+        scene.Skeleton.Paused = true;
+        scene.Skeleton.TimeScale = 0.5f;
+        scene.Step(100);
+        Assert.Empty(fired);
+        Assert.Equal(0.375f, entry.AnimationTime);
+
+        scene.Skeleton.Paused = false;
+        scene.Step(2);
+        Assert.Equal(0.4375f, entry.AnimationTime);
+        Assert.Equal(0.5f, scene.Skeleton.TimeScale);
+        scene.Step(2);
+        Assert.Equal(new[] { "Hit" }, fired);
+    }
+
+    [Fact]
     public void An_event_carries_its_payload_and_its_entry()
     {
         var scene = new SkeletonScene();

@@ -1,13 +1,13 @@
 namespace GhostRoad.Engine.Tests.Storage;
 
-/// <summary>A theory about the Linux runtime; skipped on other systems.</summary>
+/// <summary>A theory about the Linux runtime (its data folder, its file modes); skipped on other systems.</summary>
 public sealed class LinuxTheoryAttribute : TheoryAttribute
 {
     public LinuxTheoryAttribute()
     {
         if (!OperatingSystem.IsLinux())
         {
-            Skip = "checks the Linux data folder";
+            Skip = "checks what only Linux has";
         }
     }
 }

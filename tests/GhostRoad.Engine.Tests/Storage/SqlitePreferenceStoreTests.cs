@@ -58,6 +58,8 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
         var keptAs = Folder.File(SetAsideName);
         Assert.True(opening.StartedFresh);
         Assert.Equal(keptAs, opening.SetAsidePath);
+        Assert.True(opening.Notice.StartedFresh);
+        Assert.Equal(keptAs, opening.Notice.SetAsidePath);
         foreach (var (suffix, bytes) in before)
         {
             Assert.Equal(bytes, File.ReadAllBytes(keptAs + suffix));
@@ -190,8 +192,13 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
     }
 
     [Fact]
-    public void Rows_that_fit_neither_kind_are_skipped_with_a_warning_and_kept_on_disk()
+    public void Rows_that_fit_neither_kind_are_moved_under_backup_keys_exactly_as_they_were_so_their_keys_are_free()
     {
+        foreach (var key in new[] { "both", "neither", "too_big", "fraction" })
+        {
+            LoggedErrors.Expect($"the row of key '{key}' holds neither a 32-bit integer nor a text alone; it is kept as it was under '{key}.unreadable.1700000000'");
+        }
+
         Open(StorePath).Store.Dispose();
         Sql(
             StorePath,
@@ -204,13 +211,21 @@ public sealed class SqlitePreferenceStoreTests : SqliteStoreContract
         var opening = Open(StorePath);
 
         Assert.False(opening.StartedFresh);
+        Assert.Equal(["both", "neither", "too_big", "fraction"], opening.KeysSetAside);
+        Assert.Equal(opening.KeysSetAside, opening.Notice.KeysSetAside);
         Assert.Equal(["good"], opening.Store.Keys);
-        Assert.Equal(3, opening.Store.GetInt("good"));
-        Assert.Equal(4, LogLines.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains(StorePath)));
-        Assert.Contains(LogLines.Lines, l => l.Message.Contains("'too_big'"));
+        opening.Store.SetString("both", "the game's own value");
         opening.Store.Dispose();
-        using var connection = Connect(StorePath);
-        Assert.Equal(5L, Scalar(connection, "SELECT count(*) FROM preferences"));
+        using (var connection = Connect(StorePath))
+        {
+            Assert.Equal(
+                "both.unreadable.1700000000|1|x;fraction.unreadable.1700000000|1.5|;neither.unreadable.1700000000||;too_big.unreadable.1700000000|5000000000|",
+                Scalar(connection, "SELECT group_concat(key || '|' || ifnull(int_value, '') || '|' || ifnull(text_value, ''), ';') FROM (SELECT * FROM preferences WHERE key LIKE '%.unreadable.%' ORDER BY key)"));
+        }
+
+        var reopened = Open(StorePath);
+        Assert.Empty(reopened.KeysSetAside);
+        Assert.Equal(["both", "good"], reopened.Store.Keys);
     }
 
     [Fact]

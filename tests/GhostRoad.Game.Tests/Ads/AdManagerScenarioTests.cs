@@ -56,12 +56,15 @@ public class AdManagerScenarioTests
     }
 
     [Fact]
-    public void Logging_in_initialises_the_ads()
+    public void Logging_in_initialises_the_ads_once_the_age_check_lets_the_player_play()
     {
         var ad = AdGame.Boot(init: false);
 
         ad.Game.Host.Click("LoginPage/AgreementRow/AgreeBtn");
         ad.Game.Host.Click("LoginPage/StartBtn");
+        Assert.False(ad.Ads.IsInit);
+        ad.Game.Host.Click(Accounts.AccountGame.ConfirmBtn);
+        ad.Game.Host.Click(Accounts.AccountGame.AgeBtn(Game.Accounts.AgeRange.Adult));
 
         Assert.True(ad.Ads.IsInit);
     }

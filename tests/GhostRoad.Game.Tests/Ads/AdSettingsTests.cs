@@ -8,6 +8,8 @@ public sealed class AdSettingsTests : IDisposable
 {
     private const string AppId = "0123456789ABCDEF0123456789ABCDEF";
     private const string UnitId = "FEDCBA9876543210FEDCBA9876543210";
+    private const string Addresses = "\"agreementUrl\": \"https://ghostroad.example/a.html\", \"privacyUrl\": \"https://ghostroad.example/p.html\"";
+    private const string Account = "\"clientId\": \"abcdefghij01234567\", \"clientToken\": \"ABCDEFGHIJabcdefghij01234567890123456789\"";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("ghostroad-settings-").FullName;
 
@@ -84,7 +86,52 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal((seconds, failsInit), (GameSettings.Current.AdVideoSeconds, GameSettings.Current.AdFailsInit));
     }
 
-    private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), json);
+    public static TheoryData<string?, string, string> BrokenFiles => new()
+    {
+        // the file (null: none), the field named (empty: the whole file), what the problem says
+        { null, "", "cannot be read" },
+        { "{ not json", "", "cannot be read" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSecond": 5 }""", "", "adVideoSecond" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": "5" }""", "", "cannot be read" },
+        { $$"""{ "agreementUrl": "userAgreement.html", "privacyUrl": "https://ghostroad.example/p.html", {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "agreementUrl", "http or https" },
+        { $$"""{ "agreementUrl": "https://ghostroad.example/a.html", {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "privacyUrl", "http or https" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "SECRET-UNIT" }""", "unitId", "32 hexadecimal digits" },
+        { $$"""{ {{Addresses}}, {{Account}}, "appId": "{{AppId}}", "unitId": "{{UnitId}}", "adVideoSeconds": 61 }""", "adVideoSeconds", "between 1 and 60 seconds" },
+        { $$"""{ {{Addresses}}, "clientId": "SECRET", "clientToken": "ABCDEFGHIJabcdefghij01234567890123456789", "appId": "{{AppId}}", "unitId": "{{UnitId}}" }""", "clientId", "18 lower-case letters and digits" },
+    };
 
-    private string? Load(Dictionary<string, string?> environment) => GameSettings.Load(_folder, name => environment.GetValueOrDefault(name));
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_settings_file_is_a_content_problem_naming_the_file_and_the_field(string? file, string field, string rule)
+    {
+        if (file != null)
+        {
+            File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), file);
+        }
+
+        var problem = Assert.Single(GameSettings.CheckFile(_folder));
+
+        Assert.Equal((GameSettings.FileName, field), (problem.File, problem.Where));
+        Assert.Contains(rule, problem.Rule);
+        Assert.DoesNotContain("SECRET", problem.Rule);
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_is_sound()
+    {
+        Assert.Empty(GameSettings.CheckFile(GameHarness.ContentRoot));
+    }
+
+    /// <summary>Writes the object with the page addresses and the account client's registration every sound file has put in front of its fields.</summary>
+    private void WriteFile(string json) => File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ " + Addresses + ", " + Account + ", " + json.TrimStart()[1..]);
+
+    /// <summary>The account client's settings, which these files leave out, come well formed from the environment.</summary>
+    private string? Load(Dictionary<string, string?> environment) =>
+        GameSettings.Load(_folder, name => environment.TryGetValue(name, out var value) ? value : WellFormedAccountSettings.GetValueOrDefault(name));
+
+    private static readonly Dictionary<string, string> WellFormedAccountSettings = new()
+    {
+        [GameSettings.ClientIdEnv] = "abcdefghij01234567",
+        [GameSettings.ClientTokenEnv] = "ABCDEFGHIJabcdefghij01234567890123456789",
+    };
 }

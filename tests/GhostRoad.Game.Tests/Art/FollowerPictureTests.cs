@@ -9,9 +9,9 @@ namespace GhostRoad.Game.Tests.Art;
 public class FollowerPictureTests
 {
     [Fact]
-    public void The_content_check_finds_no_follower_or_speaker_picture_still_to_be_made()
+    public void The_content_check_finds_no_follower_or_speaker_picture_missing()
     {
-        var missing = GameContent.Load(ShippedTables.ContentRoot).MissingReferences
+        var missing = GameContent.Load(ShippedTables.ContentRoot).Problems
             .Where(p => (p.File.Contains("FollowerConfigs", StringComparison.Ordinal) && (p.Where.EndsWith(".icon", StringComparison.Ordinal) || p.Where.EndsWith(".portrait", StringComparison.Ordinal)))
                 || (p.File.Contains("DialogueConfigs", StringComparison.Ordinal) && p.Where.EndsWith(".portrait", StringComparison.Ordinal)));
 

@@ -3,7 +3,7 @@ using GhostRoad.Game.Tests.Configs;
 
 namespace GhostRoad.Game.Tests.ArtWorld;
 
-/// <summary>Every picture the tables name resolves, apart from the followers' icons and portraits and the speakers' portraits.</summary>
+/// <summary>Every picture the tables name resolves.</summary>
 public class TablePictureTests
 {
     private static ConfigTables Tables => ShippedTables.Tables;
@@ -42,12 +42,10 @@ public class TablePictureTests
     }
 
     [Fact]
-    public void The_content_check_misses_no_picture_but_follower_and_speaker_ones()
+    public void The_content_check_finds_no_picture_or_template_a_table_names_missing()
     {
-        var missing = GameContent.Load(ShippedArt.ContentRoot).MissingReferences
-            .Where(p => !p.Where.EndsWith(".template", StringComparison.Ordinal))
-            .Where(p => !p.File.EndsWith("FollowerConfigs.json", StringComparison.Ordinal))
-            .Where(p => !p.Where.EndsWith(".portrait", StringComparison.Ordinal));
+        var missing = GameContent.Load(ShippedArt.ContentRoot).Problems
+            .Where(p => p.Rule.Contains("which the content does not have", StringComparison.Ordinal));
 
         Assert.Empty(missing);
     }

@@ -103,15 +103,14 @@ public class WorldRigTests
     }
 
     [Fact]
-    public void The_towns_attack_point_is_in_front_of_its_gate_and_its_health_bar_above_its_roof()
+    public void The_towns_attack_point_is_in_front_of_its_gate_and_its_health_bar_under_its_gate()
     {
         var stage = new RigStage("town");
         var point = stage.Skeleton.GetBoneWorldPosition("AttackPoint")!.Value;
         var gate = stage.Skeleton.GetBoneWorldPosition("gate")!.Value;
-        var fire = stage.Skeleton.GetBoneWorldPosition("fire")!.Value;
 
         Assert.True(point.X < gate.X - 2, "the attack point is not in front (left) of the gate");
-        Assert.True(stage.Skeleton.GetBoneWorldPosition("HpBar")!.Value.Y > fire.Y);
+        Assert.True(stage.Skeleton.GetBoneWorldPosition("HpBar")!.Value.Y < gate.Y, "the health bar is not under the gate");
     }
 
     [Fact]

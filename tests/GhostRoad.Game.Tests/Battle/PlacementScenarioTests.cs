@@ -78,10 +78,11 @@ public class PlacementScenarioTests
         Assert.True(tile.Object.Find("Select")!.ActiveSelf, "the target's tile is not marked");
         var mana = run.Manager.Mana;
         host.PointerUp(BattleRun.CanvasPointOf(tile.Object));
+        host.Step();
 
         Assert.Equal(mana - card.Data.Cost, run.Manager.Mana, 1);
         Assert.DoesNotContain(card.Data, run.Manager.CurItemData);
-        Assert.Equal(UnbuiltItem.Notice, run.LastToast);
+        Assert.Equal(1, enemy.AdditionalData.Range);
         Assert.False(tile.Object.Find("Select")!.ActiveSelf);
         Assert.Equal(1, run.Road.Game.World.Clock.TimeScale);
     }

@@ -7,34 +7,27 @@ namespace GhostRoad.Game.Tests.Battle;
 /// <summary>Swaps a booted game's tables for ones with a row changed, to make outings the shipped content does not have.</summary>
 internal static class TableEdits
 {
-    public static void WithWaves(int stageId, int waves)
-    {
-        var t = Tables;
-        var stages = t.StageConfigs.Rows.Select(s => s.StageId != stageId ? s : new StageConfig
-        {
-            StageId = s.StageId,
-            Name = s.Name,
-            Wave = waves,
-            Enemies = s.Enemies,
-            Abilities = s.Abilities,
-            SpiritNum = s.SpiritNum,
-            DifficultyIncreases = s.DifficultyIncreases,
-        });
-        Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, new StageConfigs(stages), t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
-    }
+    public static void WithWaves(int stageId, int waves) => WithStage(stageId, s => Copy(s, waves: waves));
 
-    public static void WithUseType(int itemId, ItemUseType useType)
+    /// <summary>The stage loses its factor for the difficulty.</summary>
+    public static void WithoutFactor(int stageId, StageDifficulty difficulty) =>
+        WithStage(stageId, s => Copy(s, increases: s.DifficultyIncreases.Where(i => i.Difficulty != difficulty).ToList()));
+
+    public static void WithUseType(int itemId, ItemUseType useType) => WithItem(itemId, useType: useType);
+
+    /// <summary>The item's row with the numbers given changed, the rest as shipped.</summary>
+    public static void WithItem(int itemId, int? num = null, float? range = null, float? time = null, ItemUseType? useType = null)
     {
         var t = Tables;
         var items = t.ItemConfigs.Rows.Select(i => i.Id != itemId ? i : new ItemConfig
         {
             Id = i.Id,
             Name = i.Name,
-            Num = i.Num,
-            Range = i.Range,
-            Time = i.Time,
+            Num = num ?? i.Num,
+            Range = range ?? i.Range,
+            Time = time ?? i.Time,
             Cost = i.Cost,
-            UseType = useType,
+            UseType = useType ?? i.UseType,
             Icon = i.Icon,
             Description = i.Description,
             Template = i.Template,
@@ -89,6 +82,24 @@ internal static class TableEdits
         };
         Replace(new ConfigTables(basic, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, t.StageConfigs, t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
     }
+
+    private static void WithStage(int stageId, Func<StageConfig, StageConfig> edit)
+    {
+        var t = Tables;
+        var stages = t.StageConfigs.Rows.Select(s => s.StageId != stageId ? s : edit(s));
+        Replace(new ConfigTables(t.BasicConfig, t.AbilityConfigs, t.FollowerConfigs, t.PlayerConfigs, new StageConfigs(stages), t.DropConfigs, t.ItemConfigs, t.DialogueConfigs, t.PickupConfigs));
+    }
+
+    private static StageConfig Copy(StageConfig s, int? waves = null, IReadOnlyList<StageIncrease>? increases = null) => new()
+    {
+        StageId = s.StageId,
+        Name = s.Name,
+        Wave = waves ?? s.Wave,
+        Enemies = s.Enemies,
+        Abilities = s.Abilities,
+        SpiritNum = s.SpiritNum,
+        DifficultyIncreases = increases ?? s.DifficultyIncreases,
+    };
 
     private static ConfigTables Tables => MainController.Instance!.ConfigManager.Tables;
 

@@ -14,33 +14,32 @@ public class ShippedContentTests
         var result = ConfigTables.Load(ShippedTables.ContentRoot);
 
         Assert.Empty(result.Problems);
-        Assert.Empty(result.MissingReferences);
         Assert.NotNull(result.Configs);
     }
 
     [Fact]
-    public void With_a_catalog_every_picture_and_template_name_is_checked_and_only_the_absent_ones_are_listed_apart()
+    public void With_a_catalog_every_picture_and_template_name_is_checked_and_an_absent_one_is_a_problem_naming_its_row()
     {
         var complete = ConfigTables.Load(ShippedTables.ContentRoot, CatalogOfEverything(except: null));
         var lacking = ConfigTables.Load(ShippedTables.ContentRoot, CatalogOfEverything(except: "follower_huxian_portrait"));
 
-        Assert.Empty(complete.MissingReferences);
-        Assert.Empty(lacking.Problems);
-        var missing = Assert.Single(lacking.MissingReferences);
+        Assert.Empty(complete.Problems);
+        Assert.Null(lacking.Configs);
+        var missing = Assert.Single(lacking.Problems);
         Assert.Equal("config/FollowerConfigs.json", missing.File);
         Assert.Equal("followerConfigs[7] (id 8).portrait", missing.Where);
         Assert.Contains("follower_huxian_portrait", missing.Rule);
     }
 
     [Fact]
-    public void An_empty_catalog_lists_every_reference_as_missing_and_still_loads_the_tables()
+    public void An_empty_catalog_makes_every_reference_a_problem_and_stops_the_tables()
     {
         var result = ConfigTables.Load(ShippedTables.ContentRoot, new ContentCatalog(Array.Empty<string>(), Array.Empty<string>()));
 
-        Assert.NotNull(result.Configs);
-        Assert.Contains(result.MissingReferences, p => p.Where == "superIcon");
-        Assert.Contains(result.MissingReferences, p => p.Where == "abilityConfigs[20] (type Fusion).template");
-        Assert.Contains(result.MissingReferences, p => p.Where == "sideDialogueConfigs[0] (id 1).dialogues[0].portrait");
+        Assert.Null(result.Configs);
+        Assert.Contains(result.Problems, p => p.Where == "superIcon");
+        Assert.Contains(result.Problems, p => p.Where == "abilityConfigs[20] (type Fusion).template");
+        Assert.Contains(result.Problems, p => p.Where == "sideDialogueConfigs[0] (id 1).dialogues[0].portrait");
     }
 
     [Fact]

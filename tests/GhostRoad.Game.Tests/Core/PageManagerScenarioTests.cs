@@ -34,13 +34,13 @@ public class PageManagerScenarioTests
     {
         var game = GameHarness.Boot();
         game.Host.Step();
-        game.Root.UIManager.OpenStagePage();
+        game.Root.UIManager.OpenSpiritShop();
         game.Host.Step();
-        Assert.Equal("选择关卡", game.Host.TextOf("StagePage/Panel/Title"));
+        Assert.Equal("精魄商店", game.Host.TextOf("SpiritShop/Panel/Title"));
 
-        game.Host.Click("StagePage/Panel/CloseBtn");
+        game.Host.Click("SpiritShop/Panel/CloseBtn");
 
-        Assert.False(game.Host.IsVisible("StagePage"));
+        Assert.False(game.Host.IsVisible("SpiritShop"));
     }
 
     [Fact]

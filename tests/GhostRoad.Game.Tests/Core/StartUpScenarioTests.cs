@@ -1,5 +1,7 @@
 using GhostRoad.Engine.Storage;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Manager;
+using GhostRoad.Game.Tests.Accounts;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
 
@@ -72,7 +74,7 @@ public class StartUpScenarioTests
     }
 
     [Fact]
-    public void Ticking_the_agreement_saves_it_and_start_enters_the_hub()
+    public void Ticking_the_agreement_saves_it_and_start_enters_the_hub_once_signed_in()
     {
         var game = GameHarness.Boot();
         game.Host.Step();
@@ -81,6 +83,9 @@ public class StartUpScenarioTests
         Assert.Equal(1, game.Preferences.GetInt(LoginPage.AgreeAgreementKey));
         Assert.True(game.Host.IsVisible("LoginPage/AgreementRow/AgreeBtn/Gou"));
         game.Host.Click("LoginPage/StartBtn");
+        Assert.True(game.Host.IsVisible("LoginPage"));
+        game.Host.Click(AccountGame.ConfirmBtn);
+        game.Host.Click(AccountGame.AgeBtn(AgeRange.Adult));
 
         Assert.False(game.Host.IsVisible("LoginPage"));
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
@@ -91,7 +96,7 @@ public class StartUpScenarioTests
     }
 
     [Fact]
-    public void Unticking_saves_0_and_a_returning_player_who_agreed_passes_without_a_tap()
+    public void Unticking_saves_0_and_a_returning_player_who_agreed_and_is_signed_in_passes_without_a_tap()
     {
         var store = new MemoryPreferenceStore();
         var first = GameHarness.Boot(store);
@@ -101,6 +106,7 @@ public class StartUpScenarioTests
         Assert.Equal(0, store.GetInt(LoginPage.AgreeAgreementKey));
 
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         var second = GameHarness.Boot(store);
         second.Host.Step(2);
 

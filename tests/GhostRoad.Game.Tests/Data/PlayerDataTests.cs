@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 using GhostRoad.Tests.Shared;
@@ -277,7 +278,7 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void An_unreadable_follower_list_is_kept_aside_and_the_starters_are_used_until_the_collection_changes()
+    public void An_unreadable_follower_list_is_kept_aside_once_told_once_and_the_starters_take_its_place()
     {
         var store = new RecordingStore();
         LoggedErrors.Expect("Save_Followers: the saved text cannot be read");
@@ -288,10 +289,10 @@ public class PlayerDataTests
         rig.Player.Init();
 
         Assert.Equal(new[] { 101, 102, 103, 104 }, rig.Player.GetFollowers().Select(f => f.Id));
-        Assert.Equal("[{\"id\":101,\"name\":", store.GetString(SaveKeys.Followers));
+        Assert.Equal(new[] { 101, 102, 103, 104 }, SaveJson.ReadList<FollowerData>(store.GetString(SaveKeys.Followers)).Select(f => f.Id));
         var backup = Assert.Single(store.Keys, k => k.StartsWith("Save_Followers.unreadable.", StringComparison.Ordinal));
         Assert.Equal("[{\"id\":101,\"name\":", store.GetString(backup));
-        Assert.Contains(SavedListReader.UnreadableMessage, rig.Host.Toasts);
+        Assert.Equal([SaveReader.RepairedMessage], rig.Host.Toasts);
 
         rig.Player.RemoveFollower(rig.Player.GetFollowers()[3]);
         Assert.Equal(3, SaveJson.ReadList<FollowerData>(store.GetString(SaveKeys.Followers)).Count);
@@ -313,7 +314,7 @@ public class PlayerDataTests
 
         rig.Player.Init();
 
-        Assert.Equal("{broken", store.GetString(SaveKeys.Unreadable(key, Now)));
+        Assert.Equal("{broken", store.GetString(BackupKeys.Free(key, Now, _ => false)));
         Assert.Equal(4, rig.Player.FollowerCount());
         Assert.NotNull(rig.Host.CurrentStage);
     }
@@ -324,7 +325,7 @@ public class PlayerDataTests
         var store = new RecordingStore();
         LoggedErrors.Expect("Save_Followers: a saved record of kind 999 has no row in the tables");
         LoggedErrors.Expect("Save_Items: a saved record of kind 77 has no row in the tables");
-        store.SetString(SaveKeys.Followers, "[{\"id\":999,\"name\":5},{\"id\":1,\"name\":6}]");
+        store.SetString(SaveKeys.Followers, "[{\"id\":999,\"name\":5,\"maxHealth\":5},{\"id\":1,\"name\":6,\"maxHealth\":6}]");
         store.SetString(SaveKeys.Items, "[{\"id\":77,\"cost\":1},{\"id\":1,\"cost\":3}]");
         var rig = new PlayerRig(store);
         rig.Player.Init();

@@ -1,5 +1,6 @@
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Demo;
+using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Road;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
@@ -29,6 +30,29 @@ public class BattleDemoScenarioTests
         Assert.NotNull(GameUI.Current);
         Assert.Equal(0, run.Manager.PassWaveCount);
         Assert.All(run.Manager.CurFollowerData, d => Assert.Equal(d.MaxHealth, d.Health));
+        run.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_demo_sets_out_as_a_player_does_with_as_many_of_its_strongest_followers_as_the_team_takes_refuelling_when_short()
+    {
+        var run = RoadRun.InHub(1);
+        var player = run.Game.Root.PlayerData;
+        player.SpaceLevel = 2;
+        player.AddFollower(Battle.BattleRun.Follower(20, Game.Enums.Rarity.Epic));
+        player.AddFollower(Battle.BattleRun.Follower(1));
+        player.Oil = StageView.OutingFuel - 1;
+        run.Game.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = false });
+
+        run.Game.Host.RunUntil(() => GameUI.Current != null, "setting out", 5);
+
+        var team = run.Game.Root.ConfigManager.PlayerConfigs.Get(2)!.SpaceConfig.Grid;
+        Assert.Equal(team, run.Manager.CurFollowerData.Count);
+        Assert.Equal(20, run.Manager.CurFollowerData[0].Id);
+        Assert.Equal(Game.UI.Lineup.LineupRules.DisplayOrder(player.GetFollowers()).Take(team), run.Manager.CurFollowerData);
+        Assert.Equal(1, run.Manager.CurStage!.StageId);
+        Assert.Equal(StageView.OutingFuel - 1 + PlayerData.OilCap - StageView.OutingFuel, player.Oil);
+        Assert.Contains(run.Game.Log.Lines, l => l.Message == "demo: refuelling, as the fuel page's film would");
         run.Game.AssertNoErrors();
     }
 

@@ -11,7 +11,7 @@ namespace GhostRoad.Game.Tests.Road;
 public class RoadLegScenarioTests
 {
     [Fact]
-    public void Setting_out_fills_the_run_and_lays_the_road_at_the_hubs_end()
+    public void Setting_out_through_the_line_up_and_stage_pages_fills_the_run_and_lays_the_road_at_the_hubs_end()
     {
         var run = RoadRun.InHub();
         var manager = run.Manager;
@@ -20,7 +20,7 @@ public class RoadLegScenarioTests
         manager.Mana = 7;
         manager.Spirit = 40;
 
-        run.Game.Host.Click("MainPage/DepartBtn");
+        run.SetOutFromHub();
 
         Assert.Equal(new[] { 101, 102, 103, 104 }, manager.CurFollowerData.Select(f => f.Id));
         Assert.Equal(manager.CurFollowerData, manager.BackupFollowerCards);

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
+using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Road;
@@ -8,10 +9,13 @@ using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Tests.Road;
 
-/// <summary>A booted game in the hub (agreement already given), with helpers to set out and drive on.</summary>
+/// <summary>A booted game in the hub (agreement given, signed in), with helpers to set out and drive on.</summary>
 internal sealed class RoadRun
 {
     private RoadRun(GameHarness game) => Game = game;
+
+    /// <summary>A game booted elsewhere (with its own save) and now in the hub, to set out from.</summary>
+    public static RoadRun Of(GameHarness game) => new(game);
 
     public GameHarness Game { get; }
 
@@ -23,18 +27,40 @@ internal sealed class RoadRun
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         var game = GameHarness.Boot(store, seed: seed);
         game.Host.Step(2);
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
         return new RoadRun(game);
     }
 
-    /// <summary>Sets out from the hub with the placeholder's "出发".</summary>
+    /// <summary>Sets out from the hub as a player does; see <see cref="SetOutFromHub"/>.</summary>
     public static RoadRun SetOut(int seed = 1)
     {
         var run = InHub(seed);
-        run.Game.Host.Click("MainPage/DepartBtn");
+        run.SetOutFromHub();
         return run;
+    }
+
+    /// <summary>
+    /// The hub's "出发", every owned follower's card pressed in kind order (a new player's four starters), "选择关卡",
+    /// and "出发" on the panel that opens by itself for the newest stage.
+    /// </summary>
+    public void SetOutFromHub()
+    {
+        var host = Game.Host;
+        host.Click("MainPage/StartBtn");
+        host.Step();
+        var lineup = Game.Root.UIManager.OpenPages<ChangeFollower>().Single();
+        foreach (var card in lineup.AllFollowerCards.OrderBy(c => c.Data.Id).ToList())
+        {
+            Game.ClickOn(card.Object);
+        }
+
+        host.Click("ChangeFollower/BottomBar/TargetBtn");
+        host.Step(2);
+        Assert.True(Game.Root.UIManager.OpenPages<StagePage>().Single().View.IsShown, "the newest stage's panel did not open by itself");
+        host.Click("StagePage/StageView/Panel/GoBtn");
     }
 
     /// <summary>Steps frames until the condition holds, closing every road event page and reading through every dialogue that opens on the way.</summary>

@@ -27,6 +27,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             dump login.json
             click AgreeBtn
             click 开始游戏
+            click 授权登录
+            click 18周岁及以上
             until 出发
             expect-not 开始游戏
             dump hub.json
@@ -40,7 +42,7 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         Assert.Contains("请阅读并同意用户协议", Texts(login, "Toast"));
         Assert.Contains(Buttons(login, "LoginPage"), b => b == "StartBtn 开始游戏 True");
         Assert.Equal(["WorldMainPage", "MainPage", "Toast"], Keys(Dump("hub.json")));
-        Assert.Contains(Buttons(Dump("hub.json"), "MainPage"), b => b == "DepartBtn 出发 True");
+        Assert.Contains(Buttons(Dump("hub.json"), "MainPage"), b => b == "StartBtn 出发 True");
         Assert.Contains("Agree_Agreement = 1", _output.ToString());
         game.AssertNoErrors();
     }
@@ -53,18 +55,33 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         var exitCode = Play(game, """
             click AgreeBtn
             click 开始游戏
+            click 授权登录
+            click 18周岁及以上
             click 出发
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 厉鬼 60
+            until 点击鬼物
+            click 灯笼娃
+            click 纸伞妖
+            click 瓦罐精
+            click 扫帚仙
+            click 选择关卡
+            until 消耗5燃油
+            click 出发
+            until 点击任意处继续 60
+            click First
+            click 离开
+            until 点击任意处继续 60
+            click First
+            click FollowerCard
+            until 点击任意处继续 60
+            click First
+            click 离开
+            until 可以超过生命上限 60
+            click FollowerCard
+            until 鬼物上限 60
+            wait 4
+            click 图鉴
             dump fight.json
-            click Mask
+            click 关闭
             until 按住卡牌 5
             expect 鬼物上限
             """);
@@ -73,8 +90,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         var fight = Dump("fight.json");
         Assert.Equal("Fight", fight.GetProperty("scene").GetString());
         Assert.Equal(0, fight.GetProperty("timeScale").GetDouble());
-        Assert.Equal(["GameUI", "DialoguePage", "Toast"], Keys(fight).Where(k => k != "DamageText" && k != "DropUI"));
-        Assert.Contains(Buttons(fight, "DialoguePage"), b => b.StartsWith("Mask", StringComparison.Ordinal));
+        Assert.Equal(["GameUI", "GuidePage", "Toast"], Keys(fight).Where(k => k != "DamageText" && k != "DropUI"));
+        Assert.Contains(Buttons(fight, "GuidePage"), b => b.StartsWith("CloseBtn", StringComparison.Ordinal));
         var units = new ScreenReader(game.World, new ScriptedGame()).Everything().Select(p => p.Key).Except(Keys(fight)).ToList();
         Assert.NotEmpty(units);
         game.AssertNoErrors();

@@ -39,12 +39,12 @@ internal sealed class GameHarness
 
     public MainController Root => MainController.Instance!;
 
-    public static GameHarness Boot(IPreferenceStore? store = null, long now = 1_766_400_000, int seed = 1)
+    public static GameHarness Boot(IPreferenceStore? store = null, long now = 1_766_400_000, int seed = 1, SaveOpeningNotice? saveOpening = null)
     {
         var (log, sink) = HeadlessServices.RecordingLog();
         var platform = new HeadlessPlatform();
         var clock = new ManualUnixClock(now);
-        var services = HeadlessServices.Create(log, store, clock, seed, platform);
+        var services = HeadlessServices.Create(log, store, clock, seed, platform, saveOpening);
         var startup = GameBootstrap.Start(services, ContentRoot);
         Assert.True(startup.Started, string.Join(Environment.NewLine, startup.Problems));
         return new GameHarness(new HeadlessHost(startup.World), sink, platform, clock);
@@ -55,4 +55,8 @@ internal sealed class GameHarness
     /// did not declare with <see cref="LoggedErrors.Expect"/> fails it); this only stops a test at the point it is called.
     /// </summary>
     public void AssertNoErrors() => Assert.Empty(Log.Errors);
+
+    /// <summary>Clicks through the input router at the middle of a UI element, wherever it stands (for elements whose paths repeat, such as cards).</summary>
+    public void ClickOn(SceneObject element) =>
+        Host.ClickAt(System.Numerics.Vector2.Transform(element.GetComponent<Engine.Ui.UiRect>()!.LocalRect.Center, element.WorldMatrix));
 }

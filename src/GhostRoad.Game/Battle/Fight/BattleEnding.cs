@@ -25,6 +25,9 @@ public sealed class BattleEnding
     /// <summary>Whether this battle has been settled; a second ending is ignored.</summary>
     public bool IsOver { get; private set; }
 
+    /// <summary>The battle has just been settled (once), saying how; the screen marks the moment.</summary>
+    public event Action<BattleMoment>? Settled;
+
     private static MainController Root => MainController.Instance ?? throw new InvalidOperationException("the game's root does not exist");
 
     /// <summary>Ends the battle: a second ending in the same battle (two hits in one step) is ignored.</summary>
@@ -90,6 +93,7 @@ public sealed class BattleEnding
 
         game.IsFighting = false;
         game.Player?.ShowHp(false);
+        Settled?.Invoke(MomentOf(isPlayerWin, game.PassWaveCount == EnemyWaves.Stage()?.Wave));
     }
 
     /// <summary>Zooms out, puts the car back on the upper lane and sends it off onto the next road.</summary>
@@ -114,6 +118,12 @@ public sealed class BattleEnding
         game.ChangeFightScene2RoadScene();
         Root.AudioManager.ChangeMusic(MusicType.Road);
     }
+
+    private BattleMoment MomentOf(bool isPlayerWin, bool lastWave) =>
+        !isPlayerWin ? BattleMoment.OutingLost
+        : lastWave ? BattleMoment.OutingWon
+        : _fight.EnemyTownHealth <= 0 ? BattleMoment.TownTaken
+        : BattleMoment.WaveCleared;
 
     /// <summary>A surviving follower goes back to the run; a fused one gives back the four it was made of instead.</summary>
     private void ReturnToRun(Follower unit, List<FollowerData> run)

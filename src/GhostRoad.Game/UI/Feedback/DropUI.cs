@@ -9,7 +9,8 @@ namespace GhostRoad.Game.UI.Feedback;
 
 /// <summary>
 /// A floating drop marker over the field: the picture of what was gained (Spirit from a kill, mana from an ability
-/// or item) with the amount beside it, over a dark copy of the amount ("Shadow"). It rises and is gone after a second.
+/// or item, an item's gift to a unit) with the amount beside it, over a dark copy of the amount ("Shadow"). It rises
+/// and is gone after a second.
 /// </summary>
 public sealed class DropUI : Component
 {
@@ -28,8 +29,14 @@ public sealed class DropUI : Component
             World.Log.Error($"DropUI on '{Object.Path}' lists no dropSprites entry for {type}");
         }
 
-        _icon.Sprite = picture?.Sprite;
-        _text.Content = _shadow.Content = num.ToString(CultureInfo.InvariantCulture);
+        Show(picture?.Sprite, num.ToString(CultureInfo.InvariantCulture), position);
+    }
+
+    /// <summary>Any picture with any words beside it: an item's picture with what it gave a unit ("攻击+3").</summary>
+    public void Show(string? sprite, string text, Vector3 position)
+    {
+        _icon.Sprite = sprite;
+        _text.Content = _shadow.Content = text;
         Object.Position = position;
         FloatAway.Start(Object);
     }
