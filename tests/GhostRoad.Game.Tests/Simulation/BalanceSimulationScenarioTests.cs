@@ -2,6 +2,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Simulation;
 using GhostRoad.Game.Tests.Configs;
+using GhostRoad.Game.Tests.Road;
 using GhostRoad.Game.Tests.Support;
 
 namespace GhostRoad.Game.Tests.Simulation;
@@ -16,7 +17,7 @@ public class BalanceSimulationScenarioTests
         World Boot(int seed)
         {
             seeds.Add(seed);
-            return SimulatedPlayer.World(seed);
+            return RoadRun.InHub(seed).Game.World;
         }
 
         var heard = new List<SimulationRow>();

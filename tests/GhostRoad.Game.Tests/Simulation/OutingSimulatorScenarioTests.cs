@@ -3,6 +3,7 @@ using GhostRoad.Game.Battle;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Simulation;
+using GhostRoad.Game.Tests.Road;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
 
@@ -20,7 +21,7 @@ public class OutingSimulatorScenarioTests
     [InlineData(SimulationPolicy.NoAds, 2)]
     public void An_outing_is_played_to_its_result_and_reports_what_the_game_shows(SimulationPolicy policy, int seed)
     {
-        var game = SimulatedPlayer.Boot(seed);
+        var game = RoadRun.InHub(seed).Game;
         var root = game.Root;
         var stage = root.ConfigManager.StageConfigs.Get(1)!;
 
@@ -44,8 +45,8 @@ public class OutingSimulatorScenarioTests
     [Fact]
     public void An_outing_played_again_from_the_same_seed_comes_out_the_same()
     {
-        var first = OutingSimulator.Play(SimulatedPlayer.World(5), FirstRoad, SimulationPolicy.NoAds, 5);
-        var second = OutingSimulator.Play(SimulatedPlayer.World(5), FirstRoad, SimulationPolicy.NoAds, 5);
+        var first = OutingSimulator.Play(RoadRun.InHub(5).Game.World, FirstRoad, SimulationPolicy.NoAds, 5);
+        var second = OutingSimulator.Play(RoadRun.InHub(5).Game.World, FirstRoad, SimulationPolicy.NoAds, 5);
 
         Assert.Equal(first, second);
     }
@@ -53,7 +54,7 @@ public class OutingSimulatorScenarioTests
     [Fact]
     public void An_outing_sets_out_on_the_stage_and_difficulty_asked_for_even_one_the_player_has_not_opened()
     {
-        var game = SimulatedPlayer.Boot(1);
+        var game = RoadRun.InHub(1).Game;
         var deep = new StageAndDifficulty(3, StageDifficulty.Deep);
         StageAndDifficulty? played = null;
         game.World.CreateObject("Watch").AddComponent(new FrameWatch(() => played ??= game.Root.GameManager.IsFighting ? game.Root.GameManager.CurStage : null));
@@ -67,7 +68,7 @@ public class OutingSimulatorScenarioTests
     [Fact]
     public void An_outing_held_still_by_a_page_nobody_closes_is_given_up_as_not_over_and_not_won()
     {
-        var game = SimulatedPlayer.Boot(1);
+        var game = RoadRun.InHub(1).Game;
         var opened = false;
         game.World.CreateObject("Holder").AddComponent(new FrameWatch(() =>
         {
