@@ -67,7 +67,7 @@ public sealed class GameLauncher : IDisposable
             return GalleryBootstrap.Start(_services(new MemoryPreferenceStore(), SaveOpeningNotice.None), _content, _art, _exit, _options.GalleryPage - 1);
         }
 
-        if (_options.AnyDemo)
+        if (_options.FreshPlayer)
         {
             Save = PlayerSave.InMemory(DemoPlayer(), _log);
             return StartGame();
@@ -126,7 +126,7 @@ public sealed class GameLauncher : IDisposable
         return startup;
     }
 
-    /// <summary>The demo's player: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
+    /// <summary>The player of a demo or of a simulated outing: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()
     {
         var store = new MemoryPreferenceStore();
