@@ -24,6 +24,14 @@ public sealed class TrainManager : Component
     /// <summary>When the ad-training window opened: decimal Unix seconds, taken at the first start and never changed.</summary>
     public string TrainTime { get; private set; } = "";
 
+    /// <summary>
+    /// One outing's progress for the followers in training, called by every settlement. Training is not built yet: no
+    /// follower is ever in training, so there is nothing to advance.
+    /// </summary>
+    public void MakeProgress()
+    {
+    }
+
     /// <summary>The followers away in training, out of the player's collection meanwhile; none while there are no training slots.</summary>
     public List<FollowerData> GetTrainedFollowers() => new();
 

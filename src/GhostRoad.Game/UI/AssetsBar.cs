@@ -7,33 +7,29 @@ using GhostRoad.Game.References;
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The currencies at the top of a page: Spirit ("Spirit", its number "SpiritNum") and fuel ("Oil", its number
-/// "OilNum", which a <see cref="FuelGauge"/> keeps as "{0}/30"). Both are read every frame, since shops, rewards and
-/// the fuel's refill change them while the bar is shown. Pressing the fuel opens the add-fuel page; Spirit has no action.
+/// The player's currencies along the top of the hub: the Spirit, read every frame, and the fuel against the tank it
+/// refills to (its number is a <see cref="FuelGauge"/>). Pressing the fuel opens the fuel page.
 /// </summary>
 public sealed class AssetsBar : Component
 {
     private Text _spiritNum = null!;
-    private int? _shownSpirit;
+    private int? _shown;
 
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"AssetsBar on '{Name}' needs a ReferenceCollector");
         _spiritNum = rc.GetPart<Text>("SpiritNum");
-        if (rc.GetObject<SceneObject>("OilNum")?.GetComponent<FuelGauge>() == null)
-        {
-            throw new InvalidOperationException("AssetsBar's 'OilNum' needs a FuelGauge");
-        }
-
         rc.GetPart<Button>("Oil").OnClick += () => MainController.Instance!.UIManager.OpenAddOilPage();
+        Update();
     }
 
+    /// <summary>Rewrites the number only when the Spirit changed; it runs on creation too, so the bar never shows a stale number.</summary>
     protected override void Update()
     {
         var spirit = MainController.Instance?.PlayerData.Spirit ?? 0;
-        if (spirit != _shownSpirit)
+        if (spirit != _shown)
         {
-            _shownSpirit = spirit;
+            _shown = spirit;
             _spiritNum.Content = spirit.ToString(CultureInfo.InvariantCulture);
         }
     }

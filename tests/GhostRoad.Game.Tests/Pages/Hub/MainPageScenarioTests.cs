@@ -129,8 +129,8 @@ public class MainPageScenarioTests
         rig.Player.AddOil(15, canLimit: true);
         rig.Host.Step();
 
-        Assert.Equal("1234", rig.Host.TextOf("MainPage/AssetsBar/Spirit/SpiritNum"));
-        Assert.Equal("45/30", rig.Host.TextOf("MainPage/AssetsBar/Oil/OilNum"));
+        Assert.Equal("1234", rig.Host.TextOf("MainPage/AssetsBar/Spirit/Num"));
+        Assert.Equal("45/30", rig.Host.TextOf("MainPage/AssetsBar/Oil/Num"));
     }
 
     private static void OpenedAgo(Engine.Storage.MemoryPreferenceStore store, long seconds) =>
