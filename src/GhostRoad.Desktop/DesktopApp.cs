@@ -284,6 +284,7 @@ public sealed class DesktopApp : IDisposable
     {
         WindowWidth = _options.Size?.Width ?? 540,
         WindowHeight = _options.Size?.Height ?? 960,
+        SizeFromCommandLine = _options.Size != null,
         ScreenshotPath = _options.Screenshot == null ? null : Path.GetFullPath(_options.Screenshot),
         ScreenshotFrames = _options.Frames,
         FrameStatsFrames = _options.FrameStats ?? 0,

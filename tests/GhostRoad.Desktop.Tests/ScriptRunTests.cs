@@ -11,13 +11,14 @@ public class ScriptRunTests
     /// <summary>Each script with the screenshots it takes and the seed its road and battles are played with.</summary>
     public static TheoryData<string, string[], int> MainPaths => new()
     {
-        { "new-player-signs-in", ["sign-in.png", "age-check.png", "hub.png"], 1 },
+        { "new-player-signs-in", ["sign-in.png", "age-check.png", "prologue.png"], 1 },
         { "under-12-refused", ["refused.png"], 1 },
-        { "new-player-first-battle", ["road-event.png", "first-battle.png"], 1 },
+        { "new-player-first-battle", ["hub-story.png", "lineup-guide.png", "road-event.png", "first-battle.png"], 1 },
         { "outing-won", ["won.png"], 1 },
         { "outing-lost", ["lost.png"], 1 },
         { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
         { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
+        { "hub", ["hub.png", "settings.png"], 1 },
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
     };
 

@@ -32,7 +32,7 @@ internal sealed class OutingRig
 
     public string? LastToast => Root.Toast.LastToast is { IsAlive: true } toast ? toast.GetComponentInChildren<Text>(true)?.Content : null;
 
-    /// <summary>A player past the agreement and signed in, in the hub, on the given store (a fresh one in memory unless given).</summary>
+    /// <summary>A player past the agreement, signed in and through the tutorial, in the hub, on the given store (a fresh one in memory unless given).</summary>
     public static OutingRig InHub(IPreferenceStore? store = null, int seed = 1)
     {
         store ??= new MemoryPreferenceStore();
@@ -40,6 +40,7 @@ internal sealed class OutingRig
         {
             store.SetInt(LoginPage.AgreeAgreementKey, 1);
             LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+            store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
         }
 
         var game = GameHarness.Boot(store, seed: seed);
