@@ -33,6 +33,7 @@ public sealed class PlayerData : Component
     /// </summary>
     public const int MaxCount = 999_999_999;
 
+    private readonly OrderedDictionary<string, PreferenceChange> _alongside = new(StringComparer.Ordinal);
     private List<FollowerData> _followers = new();
     private List<FollowerData> _unknownFollowers = new();
     private List<ItemData> _items = new();
@@ -231,6 +232,31 @@ public sealed class PlayerData : Component
         {
             Changed(SaveGroup.Items);
         }
+    }
+
+    /// <summary>Writes the collection, for changes made to its records in place (healed, or strengthened on an outing).</summary>
+    public void SaveFollowers() => Changed(SaveGroup.Followers);
+
+    /// <summary>
+    /// Saves keys another part of the game keeps beside the player's data (the training slots) with it: inside a
+    /// transaction in the same write, so a follower moved between the collection and such a part is never lost or
+    /// doubled by a crash. A later change of a key replaces an earlier one still waiting. Before the save is loaded
+    /// they are written at once, on their own.
+    /// </summary>
+    public void SaveAlongside(IReadOnlyList<PreferenceChange> changes)
+    {
+        if (!_loaded)
+        {
+            Saves.Write(changes);
+            return;
+        }
+
+        foreach (var change in changes)
+        {
+            _alongside[change.Key] = change;
+        }
+
+        Batch.Changed(SaveGroup.Alongside);
     }
 
     /// <summary>Writes Spirit, fuel, the talismans, the ad counter and the super countdown. Their setters already do.</summary>
@@ -515,8 +541,12 @@ public sealed class PlayerData : Component
         Batch.Changed(group);
     }
 
-    private void Write(SaveGroup groups) =>
-        Saves.Write([.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)]);
+    private void Write(SaveGroup groups)
+    {
+        PreferenceChange[] changes = [.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)];
+        _alongside.Clear();
+        Saves.Write(changes);
+    }
 
     private IEnumerable<PreferenceChange> Changes(SaveGroup group) => group switch
     {
@@ -543,6 +573,7 @@ public sealed class PlayerData : Component
         SaveGroup.Finds => [PreferenceChange.Text(SaveKeys.Ability, SaveJson.Write(_findAbilityTypes)), PreferenceChange.Text(SaveKeys.Pickup, SaveJson.Write(_findPickupTypes))],
         SaveGroup.OilTime => [PreferenceChange.Text(SaveKeys.OilTime, OilTime)],
         SaveGroup.ThreeDayTime => [PreferenceChange.Text(SaveKeys.ThreeDayTime, ThreeDayTime)],
+        SaveGroup.Alongside => [.. _alongside.Values],
         _ => throw new ArgumentOutOfRangeException(nameof(group), group, "not a single save group"),
     };
 }
