@@ -27,6 +27,8 @@ public sealed class PlayerData : Component
 
     public const string NotEnoughOil = "燃油不足";
 
+    public const string NotEnoughSpirit = "精魄不足";
+
     /// <summary>
     /// The most of any count a save may hold (Spirit, fuel, talismans): far above what play reaches, and far enough
     /// below the integer limit that adding a reward to it cannot overflow.

@@ -62,6 +62,9 @@ public sealed class UIManager : Component
         return page;
     }
 
+    /// <summary>The reveal of a pack of new followers; an ad's pack shows the advanced pack's look.</summary>
+    public SceneObject OpenGetCardPage(List<Data.FollowerData> data, bool isAd) => OpenOnScreen("GetCardPage");
+
     public SceneObject OpenAltarPage() => OpenOnScreen("AltarPage");
 
     public SceneObject OpenSeamPage() => OpenOnScreen("SeamPage");
@@ -110,7 +113,21 @@ public sealed class UIManager : Component
 
     public SceneObject OpenAdTrainPage() => OpenOnScreen("AdTrainPage");
 
-    public SceneObject OpenAdTrainSelectPage(int type) => OpenOnScreen("AdTrainSelectPage");
+    /// <summary>The follower picker of an ad training: −1 for the attribute training, otherwise the ability to teach.</summary>
+    public SceneObject OpenAdTrainSelectPage(int type)
+    {
+        var page = OpenOnScreen("AdTrainSelectPage");
+        PartOf<UI.Growth.AdTrainSelectPage>(page).Set(type);
+        return page;
+    }
+
+    /// <summary>The follower picker of a training slot, for the slot's widget.</summary>
+    public SceneObject OpenTrainSelectPage(UI.Growth.TrainGrid grid)
+    {
+        var page = OpenOnScreen("TrainSelectPage");
+        PartOf<UI.Growth.TrainSelectPage>(page).Set(grid);
+        return page;
+    }
 
     public SceneObject OpenItemRecyclePage() => OpenOnScreen("ItemRecyclePage");
 
