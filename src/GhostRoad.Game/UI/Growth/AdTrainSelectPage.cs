@@ -30,11 +30,16 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
     /// <summary>Game seconds the trained card shows its old numbers, and then its count-up.</summary>
     public const float ResultStepSeconds = 1f;
 
+    /// <summary>How much larger than in the list the trained card shows.</summary>
+    public const float ResultScale = 2f;
+
     private FollowerPicker _picker = null!;
     private ObjectTemplate _changeCard = null!;
     private SceneObject _confirmView = null!;
     private Text _confirmText = null!;
     private Button _confirmBtn = null!;
+    private SceneObject _resultCover = null!;
+    private Text _title = null!;
 
     /// <summary>−1 for the attribute training, otherwise the <see cref="AbilityType"/> to teach.</summary>
     public int Type { get; set; } = AttrTraining;
@@ -99,6 +104,8 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
         _confirmView = rc.GetObject<SceneObject>("ConfirmView") ?? throw new InvalidOperationException("AdTrainSelectPage has no 'ConfirmView'");
         _confirmText = rc.GetPart<Text>("ConfirmText");
         _confirmBtn = rc.GetPart<Button>("ConfirmBtn");
+        _resultCover = rc.GetObject<SceneObject>("ResultCover") ?? throw new InvalidOperationException("AdTrainSelectPage has no 'ResultCover'");
+        _title = rc.GetPart<Text>("Title");
         _confirmBtn.OnClick += () => Root.AdManager.ShowRewardAd(Confirm);
         rc.GetPart<Button>("CancelBtn").OnClick += () => _confirmView.SetActive(false);
         rc.GetPart<Button>("BackBtn").OnClick += Close;
@@ -107,6 +114,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
 
     protected override void Start()
     {
+        _title.Content = Type == AttrTraining ? "属性特训：选择鬼物" : "印记特训：选择鬼物";
         var listed = PickerOrder.ForAdTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData);
         foreach (var follower in listed)
         {
@@ -127,8 +135,10 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
     {
         var follower = SelectCard!.Data;
         _confirmView.SetActive(false);
+        _resultCover.SetActive(true);
         var shown = World.Instantiate(_changeCard, Object);
         shown.LocalPosition = System.Numerics.Vector3.Zero;
+        shown.LocalScale = new System.Numerics.Vector3(ResultScale, ResultScale, 1);
         var card = shown.GetComponentInChildren<FollowerCard>(includeInactive: true)!;
         shown.Find(FollowerPicker.MaskName)?.SetActive(false);
         card.SetByBtn(follower, null);

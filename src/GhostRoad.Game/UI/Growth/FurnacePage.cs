@@ -49,6 +49,7 @@ public sealed class FurnacePage : Component
     private Text _spiritNum = null!;
     private Image _light = null!;
     private FollowerCard _resultCard = null!;
+    private Text _resultName = null!;
     private SceneObject _resultView = null!;
     private SceneObject _confirmBtn = null!;
     private SceneObject _againBtn = null!;
@@ -233,6 +234,7 @@ public sealed class FurnacePage : Component
         _spiritNum = rc.GetPart<Text>("SpiritNum");
         _light = rc.GetPart<Image>("Light");
         _resultCard = rc.GetPart<FollowerCard>("ResultCard");
+        _resultName = rc.GetPart<Text>("ResultName");
         _resultView = Required(rc, "ResultView");
         _confirmBtn = Required(rc, "ConfirmBtn");
         _againBtn = Required(rc, "AgainBtn");
@@ -258,6 +260,7 @@ public sealed class FurnacePage : Component
         _confirmBtn.SetActive(false);
         _againBtn.SetActive(false);
         _resultCard.SetByBtn(result, null);
+        _resultName.Content = $"{Root.ConfigManager.FollowerConfigs.Get(result.Id)?.FollowerName}（{Helper.GetDescription(result.Rarity)}）";
         _resultCard.Object.LocalScale = System.Numerics.Vector3.Zero;
         _resultCard.Object.ScaleTo(1, GrowSeconds);
         _light.Object.SetActive(true);

@@ -42,15 +42,15 @@ public sealed class TrainGrid : Component
     private Text _stateText = null!;
     private Action? _action;
 
-    /// <summary>The slot this widget shows, set in the page's layout.</summary>
-    public TrainType Type { get; set; }
+    /// <summary>The slot this widget shows, set in the page's layout (as "trainType": "type" names a component there).</summary>
+    public TrainType TrainType { get; set; }
 
     /// <summary>The follower shown, null for an empty slot.</summary>
     public FollowerData? Handel { get; private set; }
 
     private static MainController Root => MainController.Instance ?? throw new InvalidOperationException("the game's root does not exist");
 
-    private TrainSlot Slot => Root.TrainManager.Slot(Type);
+    private TrainSlot Slot => Root.TrainManager.Slot(TrainType);
 
     /// <summary>Shows the slot as it stands and gives the button its action.</summary>
     public void UpdateUI()
@@ -106,7 +106,7 @@ public sealed class TrainGrid : Component
 
     public void CancelTrain()
     {
-        Root.TrainManager.CancelTrain(Type);
+        Root.TrainManager.CancelTrain(TrainType);
         UpdateUI();
     }
 
@@ -120,10 +120,10 @@ public sealed class TrainGrid : Component
         _attr = rc.GetObject<SceneObject>("Attr") ?? throw new InvalidOperationException("TrainGrid has no 'Attr'");
         _stateText = rc.GetPart<Text>("StateText");
         _btn.OnClick += () => _action?.Invoke();
-        var tier = TrainTier.Of(Type);
+        var tier = TrainTier.Of(TrainType);
         rc.GetPart<Text>("Title").Content = tier.Name;
         rc.GetPart<Text>("AttrText").Content = string.Format(
-            CultureInfo.InvariantCulture, "消耗{0}精魄，外出{1}次后完成\n攻击+{2}　生命+{3}", tier.Cost, tier.Outings, tier.AttackGain, tier.HealthGain);
+            CultureInfo.InvariantCulture, "消耗{0}精魄，外出{1}次后完成\n攻击+{2}  生命+{3}", tier.Cost, tier.Outings, tier.AttackGain, tier.HealthGain);
     }
 
     protected override void Start() => UpdateUI();
@@ -136,7 +136,7 @@ public sealed class TrainGrid : Component
 
     private IEnumerator FinishTrainIE()
     {
-        if (!Root.TrainManager.FinishTrain(Type))
+        if (!Root.TrainManager.FinishTrain(TrainType))
         {
             UpdateUI();
             yield break;

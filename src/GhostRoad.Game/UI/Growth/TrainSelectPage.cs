@@ -64,7 +64,7 @@ public sealed class TrainSelectPage : Component, IClosablePage
             Root.Toast.Show(attack ? HealthAtLimit : AttackAtLimit);
         }
 
-        if (!Root.TrainManager.AddTrain(grid.Type, card.Data) && Root.PlayerData.Spirit < TrainTier.Of(grid.Type).Cost)
+        if (!Root.TrainManager.AddTrain(grid.TrainType, card.Data) && Root.PlayerData.Spirit < TrainTier.Of(grid.TrainType).Cost)
         {
             Root.Toast.Show(PlayerData.NotEnoughSpirit);
         }
@@ -91,13 +91,13 @@ public sealed class TrainSelectPage : Component, IClosablePage
             return;
         }
 
-        var tier = TrainTier.Of(grid.Type);
+        var tier = TrainTier.Of(grid.TrainType);
         _title.Content = string.Format(CultureInfo.InvariantCulture, "{0}：消耗{1}精魄", tier.Name, tier.Cost);
-        var listed = PickerOrder.ForTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData, grid.Type);
+        var listed = PickerOrder.ForTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData, grid.TrainType);
         foreach (var follower in listed)
         {
             var card = _picker.Add(follower, SelectFollowerCard);
-            if (PickerOrder.HasTrained(follower, grid.Type))
+            if (PickerOrder.HasTrained(follower, grid.TrainType))
             {
                 FollowerPicker.Mask(card, () => Root.Toast.Show(AlreadyTrained));
             }
