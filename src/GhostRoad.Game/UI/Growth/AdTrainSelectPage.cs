@@ -39,7 +39,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
     private Text _confirmText = null!;
     private Button _confirmBtn = null!;
     private SceneObject _resultCover = null!;
-    private Text _title = null!;
+    private Text _note = null!;
 
     /// <summary>−1 for the attribute training, otherwise the <see cref="AbilityType"/> to teach.</summary>
     public int Type { get; set; } = AttrTraining;
@@ -77,7 +77,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
 
         SelectCard = card;
         var name = Root.ConfigManager.FollowerConfigs.Get(card.Data.Id)?.FollowerName ?? "";
-        _confirmText.Content = $"观看一段影片，让【{name}】{What()}";
+        _confirmText.Content = $"观看一段影片，让【{name}】\n{What()}";
         _confirmView.SetActive(true);
     }
 
@@ -105,7 +105,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
         _confirmText = rc.GetPart<Text>("ConfirmText");
         _confirmBtn = rc.GetPart<Button>("ConfirmBtn");
         _resultCover = rc.GetObject<SceneObject>("ResultCover") ?? throw new InvalidOperationException("AdTrainSelectPage has no 'ResultCover'");
-        _title = rc.GetPart<Text>("Title");
+        _note = rc.GetPart<Text>("Note");
         _confirmBtn.OnClick += () => Root.AdManager.ShowRewardAd(Confirm);
         rc.GetPart<Button>("CancelBtn").OnClick += () => _confirmView.SetActive(false);
         rc.GetPart<Button>("BackBtn").OnClick += Close;
@@ -114,7 +114,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
 
     protected override void Start()
     {
-        _title.Content = Type == AttrTraining ? "属性特训：选择鬼物" : "印记特训：选择鬼物";
+        _note.Content = $"{(Type == AttrTraining ? "属性特训" : "印记特训")}：{What()}";
         var listed = PickerOrder.ForAdTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData);
         foreach (var follower in listed)
         {
@@ -139,8 +139,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
         var shown = World.Instantiate(_changeCard, Object);
         shown.LocalPosition = System.Numerics.Vector3.Zero;
         shown.LocalScale = new System.Numerics.Vector3(ResultScale, ResultScale, 1);
-        var card = shown.GetComponentInChildren<FollowerCard>(includeInactive: true)!;
-        shown.Find(FollowerPicker.MaskName)?.SetActive(false);
+        var card = shown.GetComponent<FollowerCard>()!;
         card.SetByBtn(follower, null);
         var trained = Type == AttrTraining
             ? Root.TrainManager.DoAdAttrTrain(follower)

@@ -12,18 +12,19 @@ namespace GhostRoad.Game.UI.Growth;
 /// <summary>
 /// The follower list of a picking page (training, ad training, the furnace): one card per follower, named below, in a
 /// scrolling container, and kind tabs that filter it: "全部" shows every card, "初始" (where the page has it) the
-/// special kinds, and one tab per normal kind listed, made beside them in the order the kinds are first met. Each
-/// card sits in a holder whose "Mask" can cover it, for a follower that cannot be picked. A card added later shows
-/// or hides as the chosen tab says.
+/// special kinds, and one tab per normal kind listed, made beside them in the order the kinds are first met. A card
+/// of a follower that cannot be picked gets a cover, its child "Mask". A card added later shows or hides as the
+/// chosen tab says.
 /// </summary>
 internal sealed class FollowerPicker
 {
-    /// <summary>The holder's cover over a card that cannot be picked.</summary>
+    /// <summary>The cover over a card that cannot be picked.</summary>
     public const string MaskName = "Mask";
 
     private readonly ObjectTemplate _card;
     private readonly ObjectTemplate _tab;
     private readonly ObjectTemplate _nameTag;
+    private readonly ObjectTemplate? _mask;
     private readonly SceneObject _content;
     private readonly Button _all;
     private readonly TabColors _colors;
@@ -31,12 +32,14 @@ internal sealed class FollowerPicker
     private readonly List<FollowerCard> _cards = new();
 
     /// <param name="rc">The page's references: the card template under <paramref name="cardKey"/>, "AllContent",
-    /// "All", "Initial" when <paramref name="withInitial"/>, and the templates "Tab" and "NameTag".</param>
-    public FollowerPicker(ReferenceCollector rc, string cardKey, bool withInitial, TabColors colors)
+    /// "All", "Initial" when <paramref name="withInitial"/>, the templates "Tab" and "NameTag", and "CardMask" when
+    /// <paramref name="withMask"/>.</param>
+    public FollowerPicker(ReferenceCollector rc, string cardKey, bool withInitial, TabColors colors, bool withMask = false)
     {
         _card = Template(rc, cardKey);
         _tab = Template(rc, "Tab");
         _nameTag = Template(rc, "NameTag");
+        _mask = withMask ? Template(rc, "CardMask") : null;
         _content = rc.GetObject<SceneObject>("AllContent") ?? throw new InvalidOperationException($"'{rc.Name}' has no 'AllContent'");
         _colors = colors;
         _all = rc.GetPart<Button>("All");
@@ -55,43 +58,41 @@ internal sealed class FollowerPicker
     /// <summary>The tabs, fixed ones first, with the id each chooses.</summary>
     public IReadOnlyList<(Button Button, int Id)> Tabs => _tabs;
 
-    /// <summary>The holder a card sits in.</summary>
-    public static SceneObject Holder(FollowerCard card) => card.Object.Parent ?? card.Object;
-
     /// <summary>A card for the follower at the end of the list; a press on it calls <paramref name="onSelect"/>.</summary>
     public FollowerCard Add(FollowerData data, Action<FollowerCard> onSelect)
     {
         var name = MainController.Instance!.ConfigManager.FollowerConfigs.Get(data.Id)?.FollowerName ?? "";
-        var holder = NameTag.Copy<UiRect>(_card, _content, _nameTag, name).Object;
-        var card = holder.GetComponentInChildren<FollowerCard>(includeInactive: true)
-            ?? throw new InvalidOperationException($"the card template '{_card.Name}' holds no {nameof(FollowerCard)}");
-        holder.Find(MaskName)?.SetActive(false);
+        var card = NameTag.Copy<FollowerCard>(_card, _content, _nameTag, name);
         card.SetByBtn(data, onSelect);
         _cards.Add(card);
-        holder.SetActive(Shows(card));
+        card.Object.SetActive(Shows(card));
         return card;
     }
 
-    /// <summary>Covers the card: its own press is off, and a press on the cover says why through <paramref name="pressed"/>.</summary>
-    public static void Mask(FollowerCard card, Action pressed)
+    /// <summary>
+    /// Lays the cover (from the page's template "CardMask") over the card: the card's own press is off, and a press on
+    /// the cover says why through <paramref name="pressed"/>.
+    /// </summary>
+    public void Mask(FollowerCard card, Action pressed)
     {
+        var template = _mask ?? throw new InvalidOperationException("this picker's page has no 'CardMask' template");
         card.GetComponent<Button>()!.Interactable = false;
-        var mask = Holder(card).Find(MaskName) ?? throw new InvalidOperationException($"the card holder '{Holder(card).Path}' has no '{MaskName}'");
-        mask.SetActive(true);
-        mask.GetComponent<Button>()!.OnClick += pressed;
+        var mask = card.World.Instantiate(template, card.Object);
+        mask.Name = MaskName;
+        (mask.GetComponent<Button>() ?? throw new InvalidOperationException($"the template '{template.Name}' has no Button")).OnClick += pressed;
     }
 
     public void Remove(FollowerCard card)
     {
         _cards.Remove(card);
-        Holder(card).Destroy();
+        card.Object.Destroy();
     }
 
     public void Clear()
     {
         foreach (var card in _cards)
         {
-            Holder(card).Destroy();
+            card.Object.Destroy();
         }
 
         _cards.Clear();
@@ -136,7 +137,7 @@ internal sealed class FollowerPicker
 
         foreach (var card in _cards)
         {
-            Holder(card).SetActive(Shows(card));
+            card.Object.SetActive(Shows(card));
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class TrainSelectPage : Component, IClosablePage
     public const string AlreadyTrained = "该鬼物已经完成过这项训练";
 
     private FollowerPicker _picker = null!;
-    private Text _title = null!;
+    private Text _note = null!;
 
     /// <summary>The slot widget that opened the picker.</summary>
     public TrainGrid? TrainGrid { get; private set; }
@@ -78,8 +78,8 @@ public sealed class TrainSelectPage : Component, IClosablePage
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"TrainSelectPage on '{Name}' needs a ReferenceCollector");
-        _picker = new FollowerPicker(rc, "ChangeCard", withInitial: true, TabColors);
-        _title = rc.GetPart<Text>("Title");
+        _picker = new FollowerPicker(rc, "ChangeCard", withInitial: true, TabColors, withMask: true);
+        _note = rc.GetPart<Text>("Note");
         rc.GetPart<Button>("BackBtn").OnClick += Close;
     }
 
@@ -92,14 +92,14 @@ public sealed class TrainSelectPage : Component, IClosablePage
         }
 
         var tier = TrainTier.Of(grid.TrainType);
-        _title.Content = string.Format(CultureInfo.InvariantCulture, "{0}：消耗{1}精魄", tier.Name, tier.Cost);
+        _note.Content = string.Format(CultureInfo.InvariantCulture, "{0}：消耗{1}精魄，外出{2}次后完成", tier.Name, tier.Cost, tier.Outings);
         var listed = PickerOrder.ForTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData, grid.TrainType);
         foreach (var follower in listed)
         {
             var card = _picker.Add(follower, SelectFollowerCard);
             if (PickerOrder.HasTrained(follower, grid.TrainType))
             {
-                FollowerPicker.Mask(card, () => Root.Toast.Show(AlreadyTrained));
+                _picker.Mask(card, () => Root.Toast.Show(AlreadyTrained));
             }
         }
 
