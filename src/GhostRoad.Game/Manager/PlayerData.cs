@@ -161,6 +161,11 @@ public sealed class PlayerData : Component
 
         _loaded = true;
         using var transaction = Transaction();
+        if (_alongside.Count > 0)
+        {
+            Changed(SaveGroup.Alongside);
+        }
+
         var configs = Host.Configs;
         var reader = new SaveReader(Saves, Clock, Log);
 
@@ -243,22 +248,19 @@ public sealed class PlayerData : Component
     /// Saves keys another part of the game keeps beside the player's data (the training slots) with it: inside a
     /// transaction in the same write, so a follower moved between the collection and such a part is never lost or
     /// doubled by a crash. A later change of a key replaces an earlier one still waiting. Before the save is loaded
-    /// they are written at once, on their own.
+    /// (before the player has agreed to the terms) they wait, and are written with the load's own transaction.
     /// </summary>
     public void SaveAlongside(IReadOnlyList<PreferenceChange> changes)
     {
-        if (!_loaded)
-        {
-            Saves.Write(changes);
-            return;
-        }
-
         foreach (var change in changes)
         {
             _alongside[change.Key] = change;
         }
 
-        Batch.Changed(SaveGroup.Alongside);
+        if (_loaded)
+        {
+            Batch.Changed(SaveGroup.Alongside);
+        }
     }
 
     /// <summary>Writes Spirit, fuel, the talismans, the ad counter and the super countdown. Their setters already do.</summary>

@@ -218,9 +218,9 @@ public sealed class TrainManager : Component
     protected override void Start() => Load();
 
     /// <summary>
-    /// Reads the slots, the two used flags and the window's opening (now, written at once, on the first start ever).
-    /// A value the game cannot use is kept under a backup key and replaced by the nearest sound one, which is written
-    /// back; the player hears of it once.
+    /// Reads the slots, the two used flags and the window's opening (now, on the first start ever; it is saved with the
+    /// player's data as that loads, once the player has agreed to the terms). A value the game cannot use is kept under
+    /// a backup key and replaced by the nearest sound one, which is written back; the player hears of it once.
     /// </summary>
     private void Load()
     {

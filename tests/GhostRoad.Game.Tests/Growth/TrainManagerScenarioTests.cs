@@ -194,6 +194,17 @@ public class TrainManagerScenarioTests
             () => Assert.True(later.Training.IsAdTrainOffered));
     }
 
+    [Fact]
+    public void Before_the_player_agrees_to_the_terms_the_window_is_open_but_nothing_is_written()
+    {
+        var store = new RecordingStore();
+        var game = GameHarness.Boot(store);
+        game.Host.Step(3);
+
+        Assert.Equal("1766400000", game.Root.TrainManager.TrainTime);
+        Assert.Empty(store.Writes);
+    }
+
     public static TheoryData<string, long, long> Clocks => new()
     {
         { "a minute in", 60, 7140 },
