@@ -17,11 +17,11 @@ namespace GhostRoad.Game.Manager;
 /// </summary>
 public sealed class TrainManager : Component
 {
-    public const string AdAttrTrainKey = "AdAttrTrain";
+    public const string SaveAdAttrTrain = "AdAttrTrain";
 
-    public const string AdAbilityTrainKey = "AdAbilityTrain";
+    public const string SaveAdAbilityTrain = "AdAbilityTrain";
 
-    public const string AdTrainTimeKey = "AdTrainTime";
+    public const string SaveAdTrainTime = "AdTrainTime";
 
     public const string SpiritReturned = "精魄已返还";
 
@@ -181,7 +181,7 @@ public sealed class TrainManager : Component
             data.Attack += AdAttrAttack;
             data.Health = data.MaxHealth;
             player.SaveFollowers();
-            player.SaveAlongside([PreferenceChange.Int(AdAttrTrainKey, 1)]);
+            player.SaveAlongside([PreferenceChange.Int(SaveAdAttrTrain, 1)]);
         }
 
         return true;
@@ -205,7 +205,7 @@ public sealed class TrainManager : Component
             AdAbilityTrain = true;
             data.AddAbility(type);
             player.SaveFollowers();
-            player.SaveAlongside([PreferenceChange.Int(AdAbilityTrainKey, 1)]);
+            player.SaveAlongside([PreferenceChange.Int(SaveAdAbilityTrain, 1)]);
             player.CheckFindAbility([type]);
         }
 
@@ -234,16 +234,16 @@ public sealed class TrainManager : Component
             }
         }
 
-        AdAttrTrain = reader.ReadInt(AdAttrTrainKey, 0, 0, 1) == 1;
-        AdAbilityTrain = reader.ReadInt(AdAbilityTrainKey, 0, 0, 1) == 1;
-        var opened = reader.ReadTime(AdTrainTimeKey);
+        AdAttrTrain = reader.ReadInt(SaveAdAttrTrain, 0, 0, 1) == 1;
+        AdAbilityTrain = reader.ReadInt(SaveAdAbilityTrain, 0, 0, 1) == 1;
+        var opened = reader.ReadTime(SaveAdTrainTime);
         TrainTime = UnixTimeText.Format(opened ?? Clock.Now);
-        if (opened is null || reader.Repaired.Contains(AdTrainTimeKey))
+        if (opened is null || reader.Repaired.Contains(SaveAdTrainTime))
         {
-            writes.Add(PreferenceChange.Text(AdTrainTimeKey, TrainTime));
+            writes.Add(PreferenceChange.Text(SaveAdTrainTime, TrainTime));
         }
 
-        foreach (var (key, used) in new[] { (AdAttrTrainKey, AdAttrTrain), (AdAbilityTrainKey, AdAbilityTrain) }.Where(f => reader.Repaired.Contains(f.Item1)))
+        foreach (var (key, used) in new[] { (SaveAdAttrTrain, AdAttrTrain), (SaveAdAbilityTrain, AdAbilityTrain) }.Where(f => reader.Repaired.Contains(f.Item1)))
         {
             writes.Add(PreferenceChange.Int(key, used ? 1 : 0));
         }

@@ -167,7 +167,7 @@ public class AdTrainScenarioTests
             () => Assert.Equal((29, 29, 6), (follower.MaxHealth, follower.Health, follower.Attack)),
             () => Assert.Equal("29", hp.Content),
             () => Assert.Contains("\"maxHealth\":29", rig.Store.GetString(SaveKeys.Followers), StringComparison.Ordinal),
-            () => Assert.Equal(1, rig.Store.GetInt(TrainManager.AdAttrTrainKey)));
+            () => Assert.Equal(1, rig.Store.GetInt(TrainManager.SaveAdAttrTrain)));
     }
 
     private static AdTrainPage Open(GrowthRig rig)

@@ -183,13 +183,13 @@ public class TrainManagerScenarioTests
     public void The_first_start_opens_the_ad_training_window_once_and_later_starts_keep_it()
     {
         var rig = GrowthRig.InHub();
-        Assert.Equal("1766400000", rig.Store.GetString(TrainManager.AdTrainTimeKey));
+        Assert.Equal("1766400000", rig.Store.GetString(TrainManager.SaveAdTrainTime));
 
         var later = rig.Restart(GrowthRig.Start + 7000);
 
         Assert.Multiple(
             () => Assert.Equal("1766400000", later.Training.TrainTime),
-            () => Assert.Equal("1766400000", later.Store.GetString(TrainManager.AdTrainTimeKey)),
+            () => Assert.Equal("1766400000", later.Store.GetString(TrainManager.SaveAdTrainTime)),
             () => Assert.Equal(200, later.Training.AdTrainSecondsLeft),
             () => Assert.True(later.Training.IsAdTrainOffered));
     }
@@ -256,8 +256,8 @@ public class TrainManagerScenarioTests
 
         Assert.Multiple(
             () => Assert.Equal((25, 25, 8), (follower.MaxHealth, follower.Health, follower.Attack)),
-            () => Assert.Equal(1, store.GetInt(TrainManager.AdAttrTrainKey)),
-            () => Assert.Superset(new HashSet<string> { SaveKeys.Followers, TrainManager.AdAttrTrainKey }, Assert.Single(store.Transactions).ToHashSet()),
+            () => Assert.Equal(1, store.GetInt(TrainManager.SaveAdAttrTrain)),
+            () => Assert.Superset(new HashSet<string> { SaveKeys.Followers, TrainManager.SaveAdAttrTrain }, Assert.Single(store.Transactions).ToHashSet()),
             () => Assert.Contains("\"maxHealth\":25", store.GetString(SaveKeys.Followers), StringComparison.Ordinal));
     }
 
@@ -279,7 +279,7 @@ public class TrainManagerScenarioTests
 
         Assert.Multiple(
             () => Assert.Equal(taught, rig.Training.AdAbilityTrain),
-            () => Assert.Equal(taught ? 1 : 0, rig.Store.GetInt(TrainManager.AdAbilityTrainKey)),
+            () => Assert.Equal(taught ? 1 : 0, rig.Store.GetInt(TrainManager.SaveAdAbilityTrain)),
             () => Assert.Equal(taught ? [.. has, AbilityType.Critical] : has, follower.Abilities),
             () => Assert.Equal(taught, rig.Player.FindAbilityTypes.Contains(AbilityType.Critical)));
         Assert.False(rig.Training.DoAdAbilityTrain(rig.Give(1), AbilityType.Critical) && taught);
