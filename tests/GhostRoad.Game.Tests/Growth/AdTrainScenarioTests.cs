@@ -79,7 +79,7 @@ public class AdTrainScenarioTests
             () => Assert.Equal(new[] { epic, plain }, picker.AllFollowerCards.Select(c => c.Data)),
             () => Assert.DoesNotContain(picker.AllFollowerCards, c => c.Object.ActiveSelf),
             () => Assert.All(picker.AllFollowerCards, c => Assert.Null(c.Object.Find(FollowerPicker.MaskName))),
-            () => Assert.Equal("属性特训：生命上限+15，攻击+5", rig.Game.Host.TextOf("AdTrainSelectPage/Note")));
+            () => Assert.Equal("属性加练：生命上限+15，攻击+5", rig.Game.Host.TextOf("AdTrainSelectPage/Note")));
     }
 
     public static TheoryData<AbilityType[], string> Refused => new()

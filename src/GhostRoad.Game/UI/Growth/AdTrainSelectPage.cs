@@ -114,7 +114,7 @@ public sealed class AdTrainSelectPage : Component, IClosablePage
 
     protected override void Start()
     {
-        _note.Content = $"{(Type == AttrTraining ? "属性特训" : "印记特训")}：{What()}";
+        _note.Content = $"{(Type == AttrTraining ? "属性加练" : "印记加练")}：{What()}";
         var listed = PickerOrder.ForAdTraining(Root.PlayerData.GetFollowers(), Root.GameManager.CurFollowerData);
         foreach (var follower in listed)
         {
