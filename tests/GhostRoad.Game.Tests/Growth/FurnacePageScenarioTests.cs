@@ -182,6 +182,7 @@ public class FurnacePageScenarioTests
         rig.SkipFilm();
         Assert.Same(first, furnace.ResultData);
         Assert.True(rig.Game.Host.IsVisible($"{View}/ResultView/Buttons/AgainBtn"));
+        Assert.Equal(FurnacePage.AgainOffered, rig.Game.Host.TextOf($"{View}/ResultView/ResultNote"));
 
         rig.Game.Host.Click($"{View}/ResultView/Buttons/AgainBtn");
         rig.WatchFilm();
@@ -190,6 +191,7 @@ public class FurnacePageScenarioTests
         Assert.Multiple(
             () => Assert.NotSame(first, furnace.ResultData),
             () => Assert.False(furnace.CanAgain),
+            () => Assert.Equal(FurnacePage.AgainUsed, rig.Game.Host.TextOf($"{View}/ResultView/ResultNote")),
             () => Assert.True(rig.Game.Host.IsVisible($"{View}/ResultView/Buttons/ConfirmBtn")),
             () => Assert.False(rig.Game.Host.IsVisible($"{View}/ResultView/Buttons/AgainBtn")),
             () => Assert.Equal(200, rig.Player.Spirit),

@@ -33,6 +33,10 @@ public sealed class FurnacePage : Component
 
     public const string TooFew = "至少置入5只鬼物才能熔炉";
 
+    public const string AgainOffered = "重炼只有一次机会，精魄在收下时支付";
+
+    public const string AgainUsed = "重炼机会已用，精魄在收下时支付";
+
     /// <summary>How long the result card and its light take to grow, and the light to take the rarity's colour.</summary>
     public const float GrowSeconds = 0.5f;
 
@@ -50,6 +54,7 @@ public sealed class FurnacePage : Component
     private Image _light = null!;
     private FollowerCard _resultCard = null!;
     private Text _resultName = null!;
+    private Text _resultNote = null!;
     private SceneObject _resultView = null!;
     private SceneObject _confirmBtn = null!;
     private SceneObject _againBtn = null!;
@@ -235,6 +240,7 @@ public sealed class FurnacePage : Component
         _light = rc.GetPart<Image>("Light");
         _resultCard = rc.GetPart<FollowerCard>("ResultCard");
         _resultName = rc.GetPart<Text>("ResultName");
+        _resultNote = rc.GetPart<Text>("ResultNote");
         _resultView = Required(rc, "ResultView");
         _confirmBtn = Required(rc, "ConfirmBtn");
         _againBtn = Required(rc, "AgainBtn");
@@ -261,6 +267,7 @@ public sealed class FurnacePage : Component
         _againBtn.SetActive(false);
         _resultCard.SetByBtn(result, null);
         _resultName.Content = $"{Root.ConfigManager.FollowerConfigs.Get(result.Id)?.FollowerName}（{Helper.GetDescription(result.Rarity)}）";
+        _resultNote.Content = CanAgain ? AgainOffered : AgainUsed;
         _resultCard.Object.LocalScale = System.Numerics.Vector3.Zero;
         _resultCard.Object.ScaleTo(1, GrowSeconds);
         _light.Object.SetActive(true);
