@@ -30,4 +30,7 @@ public enum SaveGroup
     OilTime = 1 << 7,
 
     ThreeDayTime = 1 << 8,
+
+    /// <summary>Keys another manager keeps (the tasks, ...), handed in with <c>PlayerData.Save</c>.</summary>
+    Managers = 1 << 9,
 }

@@ -7,6 +7,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Manager;
 
@@ -63,6 +64,7 @@ public sealed class PlayerData : Component
     private bool _getRareCard;
     private string _threeDayTime = "";
     private int _superCount;
+    private OrderedDictionary<string, PreferenceChange> _managerChanges = new(StringComparer.Ordinal);
 
     public PlayerData() => Batch = new SaveBatch(Write);
 
@@ -244,6 +246,22 @@ public sealed class PlayerData : Component
 
     /// <summary>Writes the guide step, also one that <see cref="AdvanceGuide"/> kept in memory only.</summary>
     public void SaveGuideId() => Changed(SaveGroup.Guide);
+
+    /// <summary>
+    /// Writes keys another manager keeps (the tasks, ...) as part of the player's save: inside a
+    /// <see cref="Transaction"/> together with everything else it changes, so a reward paid and its task marked taken are
+    /// saved together or not at all; otherwise at once. Written even before <see cref="Init"/>, as the manager has read
+    /// its own keys first.
+    /// </summary>
+    public void Save(IReadOnlyList<PreferenceChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            _managerChanges[change.Key] = change;
+        }
+
+        Batch.Changed(SaveGroup.Managers);
+    }
 
     /// <summary>
     /// The tutorial moves on a step. With <paramref name="save"/> false the step lives in memory only, so a restart
@@ -437,20 +455,20 @@ public sealed class PlayerData : Component
 
     private void CatchUpOil()
     {
-        var elapsed = Clock.Now - LastOilTick();
-        if (elapsed < OilPeriod)
+        var fuel = new Period(LastOilTick(), OilPeriod);
+        var periods = fuel.Whole(Clock.Now);
+        if (periods == 0)
         {
             return;
         }
 
         using var transaction = Transaction();
-        var periods = elapsed / OilPeriod;
         if (Oil < OilCap)
         {
             Oil = (int)Math.Min(Oil + periods, OilCap);
         }
 
-        SetOilTime(LastOilTick() + (periods * OilPeriod));
+        SetOilTime(fuel.After(periods).Start);
     }
 
     private void TickOil()
@@ -515,8 +533,14 @@ public sealed class PlayerData : Component
         Batch.Changed(group);
     }
 
-    private void Write(SaveGroup groups) =>
+    private void Write(SaveGroup groups)
+    {
         Saves.Write([.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)]);
+        if (groups.HasFlag(SaveGroup.Managers))
+        {
+            _managerChanges = new OrderedDictionary<string, PreferenceChange>(StringComparer.Ordinal);
+        }
+    }
 
     private IEnumerable<PreferenceChange> Changes(SaveGroup group) => group switch
     {
@@ -543,6 +567,7 @@ public sealed class PlayerData : Component
         SaveGroup.Finds => [PreferenceChange.Text(SaveKeys.Ability, SaveJson.Write(_findAbilityTypes)), PreferenceChange.Text(SaveKeys.Pickup, SaveJson.Write(_findPickupTypes))],
         SaveGroup.OilTime => [PreferenceChange.Text(SaveKeys.OilTime, OilTime)],
         SaveGroup.ThreeDayTime => [PreferenceChange.Text(SaveKeys.ThreeDayTime, ThreeDayTime)],
+        SaveGroup.Managers => _managerChanges.Values,
         _ => throw new ArgumentOutOfRangeException(nameof(group), group, "not a single save group"),
     };
 }
