@@ -188,6 +188,7 @@ public sealed class PlayerData : Component
         StopRoutine(_autoOil);
         _autoOil = StartRoutine(AutoOil());
         CheckLevel();
+        Host.Loaded(Saves);
     }
 
     /// <summary>

@@ -13,10 +13,11 @@ using GhostRoad.Game.Time;
 namespace GhostRoad.Game.Manager;
 
 /// <summary>
-/// The player's four tasks, one of each <see cref="TaskKind"/>: counted from the battles and the stages cleared, paid
-/// when claimed, and kept in the preference store with the player's data, so that a claim and its reward are saved as
-/// one change. The login task renews at the player's local midnight, looked for at start and every second while the
-/// game is open, on the game's one wall clock (<see cref="DailyClock"/>).
+/// The player's four tasks, one of each <see cref="TaskKind"/>: read with the player's data, counted from the battles
+/// and the stages cleared, paid when claimed, and saved with the player's data, so that a claim and its reward are one
+/// change. The login task renews at the player's local midnight, looked for when the save is read and every second
+/// while the game is open, on the game's one wall clock (<see cref="DailyClock"/>). New tasks draw from a random
+/// stream of their own, so making them never shifts what the rest of a seeded game draws.
 /// </summary>
 public sealed class TaskManager : Component
 {
@@ -26,7 +27,11 @@ public sealed class TaskManager : Component
     /// <summary>Seconds of real time between the main task's "task complete" message and its reward message.</summary>
     public const float MainRewardDelay = 2f;
 
+    /// <summary>The number of the tasks' own random stream.</summary>
+    public const int RandomStream = 64;
+
     private DailyClock _days = null!;
+    private GameRandom _random = null!;
     private long _lastTaskTime;
     private Routine? _mainTaskRoutine;
 
@@ -42,7 +47,7 @@ public sealed class TaskManager : Component
 
     public TaskState CatchTaskState { get; private set; } = null!;
 
-    /// <summary>The tasks were read on the manager's first frame; before that nothing counts towards them.</summary>
+    /// <summary>The tasks were read with the player's data; before that nothing counts towards them.</summary>
     public bool IsLoaded { get; private set; }
 
     /// <summary>The login, kill or catch task is completed and its reward not yet taken.</summary>
@@ -57,11 +62,14 @@ public sealed class TaskManager : Component
 
     private PlayerData Player => Root.PlayerData;
 
-    private GameRandom Random => World.Services.Random;
-
     /// <summary>Renews the login task when a new day began; a renewal kept ahead of the clock (it was put back) is pulled back to now.</summary>
     public void Check()
     {
+        if (!IsReady(nameof(Check)))
+        {
+            return;
+        }
+
         var check = _days.Check(_lastTaskTime);
         if (check.Renews)
         {
@@ -86,7 +94,7 @@ public sealed class TaskManager : Component
     /// <summary>A new kill task.</summary>
     public void RefreshNormal()
     {
-        NormalTaskState = TaskMaker.Kill(Random);
+        NormalTaskState = TaskMaker.Kill(_random);
         Save();
     }
 
@@ -200,24 +208,14 @@ public sealed class TaskManager : Component
         Save();
     }
 
-    protected override void Start()
-    {
-        _days = new DailyClock(World.Services.UnixClock);
-        Load();
-        StartRoutine(WatchTheDay());
-    }
-
-    private static bool SameTarget(StageAndDifficulty? a, StageAndDifficulty? b) =>
-        a != null && b != null && a.StageId == b.StageId && a.Difficulty == b.Difficulty;
-
     /// <summary>
-    /// Reads the four tasks (a missing one is made new, an unusable one is kept under a backup key and made new), then
-    /// renews the login task if a new day began; whatever was made or mended is written at once, so a restart shows
-    /// the same tasks.
+    /// Reads the four tasks through the player's save (a missing one is made new, an unusable one is kept under a
+    /// backup key and made new), then renews the login task if a new day began; whatever was made or mended is written
+    /// at once, with the player's data, so a restart shows the same tasks. Each reading of the player's data reads
+    /// them again.
     /// </summary>
-    private void Load()
+    internal void Load(IPreferenceStore store)
     {
-        var store = RetryingPreferenceStore.Around(World.Services.Preferences, World.Log);
         var reader = new SaveReader(store, World.Services.UnixClock, World.Log);
         var made = false;
         TaskState ReadOrMake(string key, TaskKind kind, Func<TaskState> make)
@@ -228,7 +226,7 @@ public sealed class TaskManager : Component
         }
 
         MainTaskState = ReadOrMake(TaskKeys.Main, TaskKind.Main, TaskMaker.Main);
-        NormalTaskState = ReadOrMake(TaskKeys.Normal, TaskKind.Kill, () => TaskMaker.Kill(Random));
+        NormalTaskState = ReadOrMake(TaskKeys.Normal, TaskKind.Kill, () => TaskMaker.Kill(_random));
         CatchTaskState = ReadOrMake(TaskKeys.Catch, TaskKind.Catch, NewCatch);
         var savedRenewal = store.HasKey(TaskKeys.LastTaskTime) && UnixTimeText.TryParse(store.GetString(TaskKeys.LastTaskTime), out var last) ? last : (long?)null;
         var check = _days.Check(store.HasKey(TaskKeys.Login) ? savedRenewal : null);
@@ -246,7 +244,18 @@ public sealed class TaskManager : Component
         }
     }
 
-    private TaskState NewCatch() => TaskMaker.Catch(Random, Player.GetLastStage());
+    protected override void Awake()
+    {
+        _days = new DailyClock(World.Services.UnixClock);
+        _random = World.Services.Random.Fork(RandomStream);
+    }
+
+    protected override void Start() => StartRoutine(WatchTheDay());
+
+    private static bool SameTarget(StageAndDifficulty? a, StageAndDifficulty? b) =>
+        a != null && b != null && a.StageId == b.StageId && a.Difficulty == b.Difficulty;
+
+    private TaskState NewCatch() => TaskMaker.Catch(_random, Player.GetLastStage());
 
     /// <summary>Pays the task's Spirit and talismans (a level other than 1 to 3 pays no talisman).</summary>
     private void Pay(TaskState task)
@@ -285,7 +294,10 @@ public sealed class TaskManager : Component
         while (true)
         {
             yield return Wait.RealSeconds(DayCheckSeconds);
-            Check();
+            if (IsLoaded)
+            {
+                Check();
+            }
         }
     }
 
