@@ -75,7 +75,7 @@ public class SaveFailureScenarioTests
         game.Host.Step(2);
         Assert.Equal(SaveReader.RepairedMessage, ShownToast(game));
 
-        game.Host.Click("MainPage/DepartBtn");
+        Road.RoadRun.Of(game).SetOutFromHub();
         game.Host.Step(2);
 
         var tables = game.Root.ConfigManager.PlayerConfigs;

@@ -14,6 +14,9 @@ internal sealed class RoadRun
 {
     private RoadRun(GameHarness game) => Game = game;
 
+    /// <summary>A game booted elsewhere (with its own save) and now in the hub, to set out from.</summary>
+    public static RoadRun Of(GameHarness game) => new(game);
+
     public GameHarness Game { get; }
 
     public GameManager Manager => Game.Root.GameManager;
