@@ -19,6 +19,7 @@ public class ScriptRunTests
         { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
         { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
+        { "tasks", ["tasks-login.png", "tasks-kill.png"], 1 },
     };
 
     [DisplayTheory]
