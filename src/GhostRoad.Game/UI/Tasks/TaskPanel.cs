@@ -18,8 +18,6 @@ public sealed class TaskPanel : Component
     private SceneObject _taskView = null!;
     private SceneObject _dot = null!;
 
-    public bool IsShown => _taskView.ActiveSelf;
-
     public void Show() => _taskView.SetActive(true);
 
     public void Hide() => _taskView.SetActive(false);
