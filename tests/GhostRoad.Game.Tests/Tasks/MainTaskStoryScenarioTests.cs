@@ -39,6 +39,26 @@ public class MainTaskStoryScenarioTests
     }
 
     [Fact]
+    public void A_won_outing_to_the_main_target_completes_it_and_back_in_the_hub_its_story_plays_and_pays()
+    {
+        var rig = Pages.Results.OutingRig.InHub();
+        rig.Player.GuideId = 4;
+        rig.SetOut([.. rig.Player.GetFollowers()]);
+        rig.End(isWin: true);
+        Assert.True(rig.Root.TaskManager.MainTaskState.IsCompleted);
+        var spirit = rig.Player.Spirit;
+
+        rig.Click("BackBtn");
+        rig.Game.Host.Step(2);
+
+        Assert.Single(rig.Root.UIManager.OpenPages<DialoguePage>());
+        ReadThrough(rig.Game);
+        Assert.Equal(spirit + TaskMaker.MainSpirit, rig.Player.Spirit);
+        Assert.Equal((1, StageDifficulty.Central, false), Target(rig.Root.TaskManager.MainTaskState));
+        Assert.Equal(5, rig.Player.GuideId);
+    }
+
+    [Fact]
     public void Asked_again_while_it_plays_the_story_plays_once_and_pays_once()
     {
         var game = TaskGame.InHub(guideId: 6, main: Completed(2, StageDifficulty.Central));
@@ -108,7 +128,9 @@ public class MainTaskStoryScenarioTests
         (main.StageAndDifficulty!.StageId, main.StageAndDifficulty.Difficulty, main.IsCompleted);
 
     /// <summary>Presses through every line of the open dialogue, as a player does, and a frame on.</summary>
-    private static void ReadThrough(TaskGame game)
+    private static void ReadThrough(TaskGame game) => ReadThrough(game.Game);
+
+    private static void ReadThrough(GameHarness game)
     {
         for (var i = 0; i < 20 && game.Root.UIManager.OpenPages<DialoguePage>().Count > 0; i++)
         {
