@@ -20,6 +20,7 @@ public class ScriptRunTests
         { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
         { "hub", ["hub.png", "settings.png"], 1 },
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
+        { "tasks", ["tasks-login.png", "tasks-kill.png"], 1 },
     };
 
     [DisplayTheory]

@@ -7,6 +7,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Manager;
 
@@ -194,6 +195,7 @@ public sealed class PlayerData : Component
         StopRoutine(_autoOil);
         _autoOil = StartRoutine(AutoOil());
         CheckLevel();
+        Host.Loaded(Saves);
     }
 
     /// <summary>
@@ -467,20 +469,20 @@ public sealed class PlayerData : Component
 
     private void CatchUpOil()
     {
-        var elapsed = Clock.Now - LastOilTick();
-        if (elapsed < OilPeriod)
+        var fuel = new Period(LastOilTick(), OilPeriod);
+        var periods = fuel.Whole(Clock.Now);
+        if (periods == 0)
         {
             return;
         }
 
         using var transaction = Transaction();
-        var periods = elapsed / OilPeriod;
         if (Oil < OilCap)
         {
             Oil = (int)Math.Min(Oil + periods, OilCap);
         }
 
-        SetOilTime(LastOilTick() + (periods * OilPeriod));
+        SetOilTime(fuel.After(periods).Start);
     }
 
     private void TickOil()

@@ -2,46 +2,37 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
+using GhostRoad.Game.UI.Tasks;
 
 namespace GhostRoad.Game.UI;
 
 /// <summary>
-/// The hub's screen page: the currencies, the notebook ("GuideBtn"), the tasks ("TaskBtn" shows the task view,
-/// "TaskCloseBtn" hides it), settings ("SettingBtn") and the ad training ("AdTrainBtn", with the time its offer has
+/// The hub's screen page: the currencies, the notebook ("GuideBtn"), the tasks ("Tasks", the task button and its
+/// view), settings ("SettingBtn") and the ad training ("AdTrainBtn", with the time its offer has
 /// left on "AdTrainTime"). On its first frame it opens what waits for the player, in order: a finished training's
 /// firm page, the story of the first tutorial step.
 /// </summary>
 public sealed class MainPage : Component, IClosablePage
 {
-    private SceneObject _taskView = null!;
+    private TaskPanel _tasks = null!;
     private SceneObject _adTrainBtn = null!;
     private Text _adTrainTime = null!;
     private long? _shownLeft;
 
-    /// <summary>The main task's panel, which the tasks fill in.</summary>
-    public SceneObject MainTaskItem { get; private set; } = null!;
-
-    /// <summary>Whether the task view is open.</summary>
-    public bool IsTaskViewShown => _taskView.ActiveSelf;
-
     private static MainController Root => MainController.Instance!;
 
     /// <summary>Esc closes the task view when it is open; the hub itself stays.</summary>
-    public void Close() => _taskView.SetActive(false);
+    public void Close() => _tasks.Hide();
 
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"MainPage on '{Name}' needs a ReferenceCollector");
-        _taskView = Required(rc, "TaskView");
-        MainTaskItem = Required(rc, "MainTaskItem");
+        _tasks = Required(rc, "Tasks").GetComponent<TaskPanel>() ?? throw new InvalidOperationException("MainPage's 'Tasks' has no TaskPanel");
         _adTrainBtn = Required(rc, "AdTrainBtn");
         _adTrainTime = rc.GetPart<Text>("AdTrainTime");
         rc.GetPart<Button>("GuideBtn").OnClick += () => Root.UIManager.OpenNotePage();
-        rc.GetPart<Button>("TaskBtn").OnClick += () => _taskView.SetActive(true);
-        rc.GetPart<Button>("TaskCloseBtn").OnClick += Close;
         rc.GetPart<Button>("SettingBtn").OnClick += () => Root.UIManager.OpenSettingPage();
         rc.GetPart<Button>("AdTrainBtn").OnClick += () => Root.UIManager.OpenAdTrainPage();
-        _taskView.SetActive(false);
     }
 
     protected override void Start()

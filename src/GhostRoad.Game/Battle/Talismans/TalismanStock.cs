@@ -50,6 +50,23 @@ public static class TalismanStock
         }
     }
 
+    /// <summary>Adds talismans of a counted level (1 to 3); a reward of any other level pays none. Saved at once.</summary>
+    public static void Add(PlayerData player, int level, int count)
+    {
+        switch (level)
+        {
+            case Low:
+                player.LowTalisman += count;
+                break;
+            case Normal:
+                player.NormalTalisman += count;
+                break;
+            case Advanced:
+                player.AdvancedTalisman += count;
+                break;
+        }
+    }
+
     /// <summary>The base catch rate of a thrown talisman of levels 1 to 3, as a fraction.</summary>
     public static float Rate(BasicConfig basic, int level) => level switch
     {
