@@ -30,4 +30,7 @@ public enum SaveGroup
     OilTime = 1 << 7,
 
     ThreeDayTime = 1 << 8,
+
+    /// <summary>Keys other parts of the game keep, saved with the player's data (<c>PlayerData.SaveAlong</c>).</summary>
+    Alongside = 1 << 9,
 }

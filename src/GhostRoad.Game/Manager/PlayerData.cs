@@ -41,6 +41,7 @@ public sealed class PlayerData : Component
     private StageProgress _stages = new(new List<StageAndDifficulty>());
     private List<AbilityType> _findAbilityTypes = new();
     private List<PickupType> _findPickupTypes = new();
+    private readonly List<PreferenceChange> _alongside = new();
     private Routine? _autoOil;
     private RetryingPreferenceStore? _saves;
     private SaveWatcher? _watcher;
@@ -126,6 +127,9 @@ public sealed class PlayerData : Component
     /// <summary>Stage progress, one entry per stage.</summary>
     public IReadOnlyList<StageAndDifficulty> Stages => _stages.Entries;
 
+    /// <summary>The saved values as the player's data reads them: a write the disk refused, still waiting, reads back as written.</summary>
+    public IPreferenceStore SavedValues => Saves;
+
     /// <summary>Some progress is held in memory only, because the disk refused it; it is retried until it is saved.</summary>
     public bool IsSavePending => Saves.IsPending;
 
@@ -194,6 +198,21 @@ public sealed class PlayerData : Component
     /// Scopes nest; only the outermost one writes.
     /// </summary>
     public IDisposable Transaction() => Batch.Begin();
+
+    /// <summary>
+    /// Saves keys that other parts of the game keep (the lottery's draws of the day, the three-day claims) with the
+    /// player's data: inside a <see cref="Transaction"/> they are written in its one transaction, so a prize and the
+    /// draw that won it are saved together or not at all; outside one they are written at once.
+    /// </summary>
+    public void SaveAlong(params PreferenceChange[] changes)
+    {
+        if (_loaded)
+        {
+            _alongside.AddRange(changes);
+        }
+
+        Changed(SaveGroup.Alongside);
+    }
 
     /// <summary>The live collection; change it only through <see cref="AddFollower"/> and <see cref="RemoveFollower"/>.</summary>
     public List<FollowerData> GetFollowers() => _followers;
@@ -492,6 +511,13 @@ public sealed class PlayerData : Component
         Changed(SaveGroup.OilTime);
     }
 
+    private List<PreferenceChange> TakeAlongside()
+    {
+        var changes = _alongside.ToList();
+        _alongside.Clear();
+        return changes;
+    }
+
     private void Set<T>(ref T field, T value, SaveGroup group)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -543,6 +569,7 @@ public sealed class PlayerData : Component
         SaveGroup.Finds => [PreferenceChange.Text(SaveKeys.Ability, SaveJson.Write(_findAbilityTypes)), PreferenceChange.Text(SaveKeys.Pickup, SaveJson.Write(_findPickupTypes))],
         SaveGroup.OilTime => [PreferenceChange.Text(SaveKeys.OilTime, OilTime)],
         SaveGroup.ThreeDayTime => [PreferenceChange.Text(SaveKeys.ThreeDayTime, ThreeDayTime)],
+        SaveGroup.Alongside => TakeAlongside(),
         _ => throw new ArgumentOutOfRangeException(nameof(group), group, "not a single save group"),
     };
 }
