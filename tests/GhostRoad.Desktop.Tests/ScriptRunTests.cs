@@ -8,23 +8,26 @@ namespace GhostRoad.Desktop.Tests;
 /// </summary>
 public class ScriptRunTests
 {
-    public static TheoryData<string, string[]> MainPaths => new()
+    /// <summary>Each script with the screenshots it takes and the seed its road and battles are played with.</summary>
+    public static TheoryData<string, string[], int> MainPaths => new()
     {
-        { "new-player-signs-in", ["sign-in.png", "age-check.png", "hub.png"] },
-        { "under-12-refused", ["refused.png"] },
-        { "new-player-first-battle", ["road-event.png", "first-battle.png"] },
-        { "outing-won", ["won.png"] },
-        { "outing-lost", ["lost.png"] },
-        { "catch-with-super-talisman", ["super-prompt.png", "caught.png"] },
-        { "lineup-and-stages", ["lineup.png", "stages.png"] },
+        { "new-player-signs-in", ["sign-in.png", "age-check.png", "hub.png"], 1 },
+        { "under-12-refused", ["refused.png"], 1 },
+        { "new-player-first-battle", ["road-event.png", "first-battle.png"], 1 },
+        { "outing-won", ["won.png"], 1 },
+        { "outing-lost", ["lost.png"], 1 },
+        { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
+        { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
+        { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
     };
 
     [DisplayTheory]
     [MemberData(nameof(MainPaths))]
-    public void A_main_path_plays_through_in_the_window_and_again_frame_for_frame_without_one(string script, string[] screenshots)
+    public void A_main_path_plays_through_in_the_window_and_again_frame_for_frame_without_one(string script, string[] screenshots, int seed)
     {
-        using var window = ScriptRun.Shipped(script, headless: false, "--seed", "1");
-        using var headless = ScriptRun.Shipped(script, headless: true, "--seed", "1");
+        var seedArgs = new[] { "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        using var window = ScriptRun.Shipped(script, headless: false, seedArgs);
+        using var headless = ScriptRun.Shipped(script, headless: true, seedArgs);
 
         Assert.True(window.Result.ExitCode == 0, window.Result.ToString());
         Assert.Contains("script passed", window.Result.StandardOutput);

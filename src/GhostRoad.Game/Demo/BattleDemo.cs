@@ -2,14 +2,15 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
+using GhostRoad.Game.UI.RoadEvents;
 
 namespace GhostRoad.Game.Demo;
 
 /// <summary>
 /// Plays outings by itself, for screenshots, benchmarks and a look at the battle without playing: from the hub it
 /// sets out as a player does, through the line-up page (its strongest followers, as many as the team takes) and the
-/// stage page (the newest stage at its highest open difficulty, refuelling first when the tank is short), it waves
-/// road events, dialogues and pages still to be built through, in a battle it summons every follower card it can pay
+/// stage page (the newest stage at its highest open difficulty, refuelling first when the tank is short), it gets past
+/// road events, reads dialogues on and closes pages still to be built, in a battle it summons every follower card it can pay
 /// for at the player's spot (calling in the mana support when it runs dry), and after an outing's result it goes back to the hub. It never plays items or talismans.
 /// Told not to play the battles, it only drives there and leaves the cards to whoever is at the window. It logs when it
 /// sets out and when a battle is on.
@@ -82,12 +83,15 @@ public sealed class BattleDemo : Component
         }
     }
 
-    /// <summary>Gets past what holds an outing up on the way: road event pages are closed, dialogues read on a line.</summary>
+    /// <summary>
+    /// Gets past what holds an outing up on the way: each road event page as a player would with the least change to
+    /// the run (leaving it, or where it cannot be left, taking its first choice), dialogues read on a line.
+    /// </summary>
     public static void ReadOn(UIManager pages)
     {
         foreach (var page in pages.OpenPages<RoadEventPage>())
         {
-            page.Close();
+            page.MoveOn();
         }
 
         foreach (var dialogue in pages.OpenPages<DialoguePage>())

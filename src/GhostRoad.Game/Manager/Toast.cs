@@ -81,7 +81,7 @@ public sealed class Toast : Component
         }
 
         SetText(_permanentToast, message);
-        _permanentToast.LocalPosition = MessagePosition();
+        _permanentToast.LocalPosition = MessagePosition(permanent: true);
     }
 
     public void HidePermanent() => _permanentToast?.SetActive(false);
@@ -133,8 +133,11 @@ public sealed class Toast : Component
         IsAbilityTipShow = false;
     }
 
-    /// <summary>Where messages stand: at the spot of the topmost page that names one, else a little below the middle.</summary>
-    private static Vector3 MessagePosition()
+    /// <summary>
+    /// Where messages stand: at the spot of the topmost page that names one (the permanent message in its own lane
+    /// where the page gives it one, so the two never cover each other), else a little below the middle.
+    /// </summary>
+    private static Vector3 MessagePosition(bool permanent = false)
     {
         if (MainController.Instance?.UIManager.Canvas is { } pages)
         {
@@ -142,7 +145,7 @@ public sealed class Toast : Component
             {
                 if (pages.GetChild(i) is { ActiveSelf: true, IsAlive: true } page && page.GetComponent<UI.MessageSpot>() is { } spot)
                 {
-                    return new Vector3(0, spot.Y, 0);
+                    return new Vector3(0, permanent ? spot.PermanentY ?? spot.Y : spot.Y, 0);
                 }
             }
         }

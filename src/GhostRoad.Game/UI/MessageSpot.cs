@@ -9,4 +9,7 @@ namespace GhostRoad.Game.UI;
 public sealed class MessageSpot : Component
 {
     public float Y { get; set; }
+
+    /// <summary>Where the permanent message stands on this page, when it needs a lane of its own beside the messages.</summary>
+    public float? PermanentY { get; set; }
 }

@@ -1,9 +1,9 @@
 namespace GhostRoad.Desktop.Tests.Harness;
 
 /// <summary>
-/// One run of a script by the desktop program, with a fresh save, in a folder of its own that the script is copied
-/// into (so what it writes beside itself lands there). When a shipped script fails, the run's files are kept under
-/// script-failures/ next to the tests, for a look after CI.
+/// One run of a script by the desktop program, with a fresh save (or one made from a save fixture), in a folder of its
+/// own that the script is copied into (so what it writes beside itself lands there). When a shipped script fails, the
+/// run's files are kept under script-failures/ next to the tests, for a look after CI.
 /// </summary>
 public sealed class ScriptRun : IDisposable
 {
@@ -12,11 +12,16 @@ public sealed class ScriptRun : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    private ScriptRun(string name, string text, bool headless, bool keepFailure, string[] moreArgs)
+    private ScriptRun(string name, string text, bool headless, bool keepFailure, string[] moreArgs, string? save = null)
     {
         Name = name;
         ScriptPath = File(name + ".script");
         System.IO.File.WriteAllText(ScriptPath, text);
+        if (save != null)
+        {
+            SaveFixture.Write(File("save"), save);
+        }
+
         var args = new[] { "--script", ScriptPath, "--save-dir", File("save") }.Concat(moreArgs).ToArray();
         Result = headless ? DesktopProcess.RunWithoutDisplay(Patience, ["--headless", .. args]) : DesktopProcess.Run(Patience, args);
         if (Result.ExitCode != 0 && keepFailure)
@@ -37,9 +42,13 @@ public sealed class ScriptRun : IDisposable
             .Where(l => l.StartsWith("line ", StringComparison.Ordinal) && !l.Contains("no window, so no screenshot", StringComparison.Ordinal))
             .ToList();
 
-    /// <summary>Plays one of the scripts shipped with the tests.</summary>
-    public static ScriptRun Shipped(string name, bool headless, params string[] moreArgs) =>
-        new(name, System.IO.File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", name + ".script")), headless, true, moreArgs);
+    /// <summary>Plays one of the scripts shipped with the tests; a "NAME.save.json" beside it is the save it starts from (<see cref="SaveFixture"/>).</summary>
+    public static ScriptRun Shipped(string name, bool headless, params string[] moreArgs)
+    {
+        var scripts = Path.Combine(AppContext.BaseDirectory, "Scripts");
+        var save = Path.Combine(scripts, name + ".save.json");
+        return new(name, System.IO.File.ReadAllText(Path.Combine(scripts, name + ".script")), headless, true, moreArgs, System.IO.File.Exists(save) ? System.IO.File.ReadAllText(save) : null);
+    }
 
     public static ScriptRun Of(string text, bool headless, params string[] moreArgs) => new("play", text, headless, false, moreArgs);
 

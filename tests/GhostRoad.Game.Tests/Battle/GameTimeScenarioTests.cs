@@ -4,6 +4,7 @@ using GhostRoad.Game.Battle.Previews;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
+using GhostRoad.Game.UI.RoadEvents;
 
 namespace GhostRoad.Game.Tests.Battle;
 
@@ -129,7 +130,7 @@ public class GameTimeScenarioTests
         var calling = run.Fight.EnemyCallTimer;
         var mana = run.Manager.Mana;
 
-        (roadEventFirst ? (Action)roadEvent.Close : notebook.Close)();
+        (roadEventFirst ? (Action)roadEvent.MoveOn : notebook.Close)();
         host.StepSeconds(3);
         Assert.Equal(0, Scale(run));
         Assert.Equal(calling, run.Fight.EnemyCallTimer);

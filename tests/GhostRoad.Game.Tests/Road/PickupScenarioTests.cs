@@ -7,6 +7,7 @@ using GhostRoad.Game.Road;
 using GhostRoad.Game.Tests.Configs;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
+using GhostRoad.Game.UI.RoadEvents;
 
 namespace GhostRoad.Game.Tests.Road;
 
@@ -69,7 +70,7 @@ public class PickupScenarioTests
         Assert.Single(run.Game.World.FindComponents<RoadEventPage>());
         Assert.True(down.Object.ActiveSelf);
 
-        page.Close();
+        page.MoveOn();
         run.Game.Host.Step();
         Assert.Equal(1f, run.Game.World.Clock.TimeScale);
         run.Game.AssertNoErrors();

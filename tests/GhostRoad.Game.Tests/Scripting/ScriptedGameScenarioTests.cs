@@ -66,17 +66,22 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             click 选择关卡
             until 消耗5燃油
             click 出发
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 关闭 60
-            click 关闭
-            until 厉鬼 60
+            until 点击任意处继续 60
+            click First
+            click 离开
+            until 点击任意处继续 60
+            click First
+            click FollowerCard
+            until 点击任意处继续 60
+            click First
+            click 离开
+            until 可以超过生命上限 60
+            click FollowerCard
+            until 鬼物上限 60
+            wait 4
+            click 图鉴
             dump fight.json
-            click Mask
+            click 关闭
             until 按住卡牌 5
             expect 鬼物上限
             """);
@@ -85,8 +90,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         var fight = Dump("fight.json");
         Assert.Equal("Fight", fight.GetProperty("scene").GetString());
         Assert.Equal(0, fight.GetProperty("timeScale").GetDouble());
-        Assert.Equal(["GameUI", "DialoguePage", "Toast"], Keys(fight).Where(k => k != "DamageText" && k != "DropUI"));
-        Assert.Contains(Buttons(fight, "DialoguePage"), b => b.StartsWith("Mask", StringComparison.Ordinal));
+        Assert.Equal(["GameUI", "GuidePage", "Toast"], Keys(fight).Where(k => k != "DamageText" && k != "DropUI"));
+        Assert.Contains(Buttons(fight, "GuidePage"), b => b.StartsWith("CloseBtn", StringComparison.Ordinal));
         var units = new ScreenReader(game.World, new ScriptedGame()).Everything().Select(p => p.Key).Except(Keys(fight)).ToList();
         Assert.NotEmpty(units);
         game.AssertNoErrors();
