@@ -28,6 +28,34 @@ public static class TalismanStock
         _ => false,
     };
 
+    /// <summary>The talismans of level 1, 2 or 3 owned.</summary>
+    public static int Count(PlayerData player, int level) => level switch
+    {
+        Low => player.LowTalisman,
+        Normal => player.NormalTalisman,
+        Advanced => player.AdvancedTalisman,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "only talismans of levels 1 to 3 are counted"),
+    };
+
+    /// <summary>Gives <paramref name="count"/> talismans of level 1, 2 or 3; the change is saved at once.</summary>
+    public static void Add(PlayerData player, int level, int count)
+    {
+        switch (level)
+        {
+            case Low:
+                player.LowTalisman += count;
+                break;
+            case Normal:
+                player.NormalTalisman += count;
+                break;
+            case Advanced:
+                player.AdvancedTalisman += count;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(level), level, "only talismans of levels 1 to 3 are counted");
+        }
+    }
+
     /// <summary>Spends one talisman of the level (the super one starts its recharge); the change is saved at once.</summary>
     public static void Pay(PlayerData player, int level)
     {
