@@ -1,8 +1,6 @@
 using System.Globalization;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
-using GhostRoad.Game.Data;
-using GhostRoad.Game.Enums;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
 using GhostRoad.Game.Shops;
@@ -18,9 +16,6 @@ namespace GhostRoad.Game.UI.Shops;
 /// </summary>
 public sealed class SpiritShop : Component, IClosablePage
 {
-    /// <summary>Followers in a card pack.</summary>
-    public const int PackSize = 5;
-
     /// <summary>The side dialogue of the first visit.</summary>
     public const int FirstVisitDialogue = 7;
 
@@ -37,11 +32,10 @@ public sealed class SpiritShop : Component, IClosablePage
 
     private static MainController Root => MainController.Instance ?? throw new InvalidOperationException("the game's root does not exist");
 
-    /// <summary>Five Normal followers of kinds drawn by their weights, each with its kind's own ability, then their reveal.</summary>
+    /// <summary>A card pack (<see cref="CardPack"/>), paid and added as one saved change, then its reveal.</summary>
     public void BuyCard()
     {
         var root = Root;
-        var pack = new List<FollowerData>();
         using (root.PlayerData.Transaction())
         {
             if (!SpiritPayment.TryPay(root, root.ConfigManager.BasicConfig.CardPrice))
@@ -49,13 +43,7 @@ public sealed class SpiritShop : Component, IClosablePage
                 return;
             }
 
-            for (var i = 0; i < PackSize; i++)
-            {
-                var kind = root.ConfigManager.FollowerConfigs.RandomByWeight(root.World.Services.Random);
-                pack.Add(new FollowerData(kind, isPlayer: true, Rarity.Normal, [kind.DefaultAbility]));
-            }
-
-            pack.ForEach(root.PlayerData.AddFollower);
+            CardPack.Draw(root.ConfigManager.FollowerConfigs, root.World.Services.Random).ForEach(root.PlayerData.AddFollower);
         }
     }
 
