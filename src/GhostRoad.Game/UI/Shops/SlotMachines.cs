@@ -137,9 +137,10 @@ public sealed class SlotMachines : Component, IClosablePage
         Root.PlayerData.GameRoomOpened = true;
     }
 
+    /// <summary>A free draw; the third of a day is the film's, and a free press then brings the film's button back.</summary>
     private void OnFreeBtn()
     {
-        // The third draw of a day is the film's; a free press then only brings its button back.
+        CheckTime();
         if (LotteryTime >= LotteryDraw.TopDraw - 1)
         {
             UpdateUI();
@@ -149,11 +150,19 @@ public sealed class SlotMachines : Component, IClosablePage
         StartRoutine(StartLottery());
     }
 
+    /// <summary>The third draw, after a film; on a day that began while the page was open the press draws a free one.</summary>
     private void OnAdBtn()
     {
+        CheckTime();
         if (_ledger.IsUsedUp)
         {
             Root.Toast.Show(UsedUp);
+            return;
+        }
+
+        if (LotteryTime < LotteryDraw.TopDraw - 1)
+        {
+            StartRoutine(StartLottery());
             return;
         }
 
