@@ -10,6 +10,8 @@ namespace GhostRoad.Game.Shops;
 /// <summary>
 /// The game's wall clock read as the player's local calendar, with the day count of <see cref="CalendarState"/>
 /// saved with the player's data, so that every daily rule counts the same days and a clock set back cheats none.
+/// The count begins no earlier than the first start, so a clock set back before it was ever read holds nothing back
+/// past the next midnight either.
 /// </summary>
 public sealed class GameCalendar : IDayClock
 {
@@ -36,13 +38,22 @@ public sealed class GameCalendar : IDayClock
 
     public int DayOf(long unixSeconds) => LocalDays.Of(unixSeconds, _zone);
 
+    /// <summary>
+    /// The moment of the first start as saved (the player's data counts a saved moment later than now as now, which
+    /// would move the first day with a clock set back); now when there is none yet.
+    /// </summary>
+    public long FirstStart =>
+        UnixTimeText.TryParse(_player.SavedValues.GetString(SaveKeys.ThreeDayTime), out var saved) ? saved
+        : UnixTimeText.TryParse(_player.ThreeDayTime, out var loaded) ? loaded
+        : Now;
+
     /// <summary>Reads the clock into the saved day count and returns today; a count that cannot be read starts again from today.</summary>
     public int Today()
     {
         var now = Now;
         var reader = new SaveReader(_player.SavedValues, _clock, _log);
         var saved = reader.ReadRecord(SaveKeys.Calendar, Decode);
-        var next = saved?.Observe(now, DayOf) ?? CalendarState.Start(now, DayOf);
+        var next = (saved ?? CalendarState.Start(Math.Max(now, FirstStart), DayOf)).Observe(now, DayOf);
         if (next != saved)
         {
             _player.SaveAlong(PreferenceChange.Text(SaveKeys.Calendar, SaveJson.Write(next)));

@@ -39,9 +39,8 @@ public sealed class ThreeDayPage : Component, IClosablePage
     /// <summary>Days reached since the first start on the player's calendar, the first day counting as 1.</summary>
     public static int GetCanCount()
     {
-        var root = Root;
-        var firstStart = UnixTimeText.TryParse(root.PlayerData.ThreeDayTime, out var t) ? t : root.World.Services.UnixClock.Now;
-        return ThreeDayRewards.DaysReached(GameCalendar.Of(root), firstStart);
+        var calendar = GameCalendar.Of(Root);
+        return ThreeDayRewards.DaysReached(calendar, calendar.FirstStart);
     }
 
     /// <summary>Whether a reward waits to be claimed, so that the hub opens this page by itself.</summary>
