@@ -52,11 +52,11 @@ public sealed class GameCalendar : IDayClock
     {
         var now = Now;
         var reader = new SaveReader(_player.SavedValues, _clock, _log);
-        var saved = reader.ReadRecord(SaveKeys.Calendar, Decode);
+        var saved = reader.ReadRecord(ShopKeys.Calendar, Decode);
         var next = (saved ?? CalendarState.Start(Math.Max(now, FirstStart), DayOf)).Observe(now, DayOf);
         if (next != saved)
         {
-            _player.SaveAlong(PreferenceChange.Text(SaveKeys.Calendar, SaveJson.Write(next)));
+            _player.SaveAlong(PreferenceChange.Text(ShopKeys.Calendar, SaveJson.Write(next)));
         }
 
         if (reader.FoundProblems)

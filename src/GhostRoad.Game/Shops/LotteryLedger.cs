@@ -34,23 +34,23 @@ public sealed class LotteryLedger
     {
         var today = _days.Today();
         var saved = _root.PlayerData.SavedValues;
-        if (saved.HasKey(SaveKeys.LotteryDay) && saved.GetInt(SaveKeys.LotteryDay) == today)
+        if (saved.HasKey(ShopKeys.LotteryDay) && saved.GetInt(ShopKeys.LotteryDay) == today)
         {
-            Count = SavedCount.Read(_root, SaveKeys.LotteryTime, DrawsPerDay);
+            Count = SavedCount.Read(_root, ShopKeys.LotteryTime, DrawsPerDay);
             return;
         }
 
         Count = 0;
         _root.PlayerData.SaveAlong(
-            PreferenceChange.Text(SaveKeys.LastSavedTime, UnixTimeText.Format(_days.Now)),
-            PreferenceChange.Int(SaveKeys.LotteryDay, today),
-            PreferenceChange.Int(SaveKeys.LotteryTime, 0));
+            PreferenceChange.Text(ShopKeys.LastSavedTime, UnixTimeText.Format(_days.Now)),
+            PreferenceChange.Int(ShopKeys.LotteryDay, today),
+            PreferenceChange.Int(ShopKeys.LotteryTime, 0));
     }
 
     /// <summary>Counts one more draw; inside the caller's transaction it is saved with the draw's prize.</summary>
     public void CountDraw()
     {
         Count++;
-        _root.PlayerData.SaveAlong(PreferenceChange.Int(SaveKeys.LotteryTime, Count));
+        _root.PlayerData.SaveAlong(PreferenceChange.Int(ShopKeys.LotteryTime, Count));
     }
 }

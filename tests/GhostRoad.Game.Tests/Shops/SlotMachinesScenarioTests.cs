@@ -94,7 +94,7 @@ public class SlotMachinesScenarioTests
         rig.Host.Click($"{Page}/FreeBtn");
         rig.Host.StepSeconds(1);
 
-        Assert.True(rig.SavedTogether(SaveKeys.Spirit, SaveKeys.LotteryTime));
+        Assert.True(rig.SavedTogether(SaveKeys.Spirit, ShopKeys.LotteryTime));
         var paid = rig.Player.Spirit;
         Assert.True(paid > 100);
         var restarted = rig.Restart();

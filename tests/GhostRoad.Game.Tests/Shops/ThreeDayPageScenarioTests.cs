@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Shops;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI.Shops;
@@ -27,8 +28,8 @@ public class ThreeDayPageScenarioTests
         Assert.Equal(200, rig.Player.Spirit);
         Assert.Equal("领取成功", rig.LastToast);
         Assert.Equal(["已领取", "时间未到", "时间未到"], Captions(rig));
-        Assert.True(rig.SavedTogether(SaveKeys.Spirit, SaveKeys.ThreeDayGetCount));
-        Assert.Equal(1, rig.Store.GetInt(SaveKeys.ThreeDayGetCount));
+        Assert.True(rig.SavedTogether(SaveKeys.Spirit, ShopKeys.ThreeDayGetCount));
+        Assert.Equal(1, rig.Store.GetInt(ShopKeys.ThreeDayGetCount));
     }
 
     [Fact]

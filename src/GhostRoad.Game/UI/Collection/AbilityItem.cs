@@ -4,14 +4,9 @@ using GhostRoad.Game.Configs;
 namespace GhostRoad.Game.UI.Collection;
 
 /// <summary>An ability on the creation page, shown by its seal.</summary>
-public sealed class AbilityItem : ChoiceTile
+public sealed class AbilityItem : ChoiceTile<AbilityConfig, AbilityItem>
 {
-    public AbilityConfig Config { get; private set; } = null!;
+    public AbilityConfig Config => Choice;
 
-    public void Set(AbilityConfig config, Action<AbilityItem> onSelect)
-    {
-        Config = config;
-        References.GetPart<Image>("Icon").Sprite = config.Icon;
-        OnPress(() => onSelect(this));
-    }
+    protected override void Show(AbilityConfig choice) => References.GetPart<Image>("Icon").Sprite = choice.Icon;
 }

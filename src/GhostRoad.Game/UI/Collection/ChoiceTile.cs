@@ -5,8 +5,8 @@ using GhostRoad.Game.References;
 namespace GhostRoad.Game.UI.Collection;
 
 /// <summary>
-/// A tile of the creation page that can be chosen: its own button calls the page back with the tile, and its
-/// "Select" mark shows while it is chosen.
+/// A tile of the creation page that can be chosen: its own button calls the page back, and its "Select" mark shows
+/// while it is chosen.
 /// </summary>
 public abstract class ChoiceTile : Component
 {
@@ -28,4 +28,20 @@ public abstract class ChoiceTile : Component
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a Button");
         button.OnClick += () => _onPress?.Invoke();
     }
+}
+
+/// <summary>A tile that stands for one choice: it shows it, and a press calls the page back with the tile.</summary>
+public abstract class ChoiceTile<TChoice, TTile> : ChoiceTile
+    where TTile : ChoiceTile<TChoice, TTile>
+{
+    public TChoice Choice { get; private set; } = default!;
+
+    public void Set(TChoice choice, Action<TTile> onSelect)
+    {
+        Choice = choice;
+        Show(choice);
+        OnPress(() => onSelect((TTile)this));
+    }
+
+    protected abstract void Show(TChoice choice);
 }

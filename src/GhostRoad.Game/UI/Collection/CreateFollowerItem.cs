@@ -4,14 +4,9 @@ using GhostRoad.Game.Configs;
 namespace GhostRoad.Game.UI.Collection;
 
 /// <summary>A follower kind on the creation page, shown by its icon.</summary>
-public sealed class CreateFollowerItem : ChoiceTile
+public sealed class CreateFollowerItem : ChoiceTile<FollowerConfig, CreateFollowerItem>
 {
-    public FollowerConfig Config { get; private set; } = null!;
+    public FollowerConfig Config => Choice;
 
-    public void Set(FollowerConfig config, Action<CreateFollowerItem> onSelect)
-    {
-        Config = config;
-        References.GetPart<Image>("Icon").Sprite = config.Icon;
-        OnPress(() => onSelect(this));
-    }
+    protected override void Show(FollowerConfig choice) => References.GetPart<Image>("Icon").Sprite = choice.Icon;
 }

@@ -5,14 +5,9 @@ using GhostRoad.Game.Helpers;
 namespace GhostRoad.Game.UI.Collection;
 
 /// <summary>A rarity on the creation page, shown by its name.</summary>
-public sealed class RarityItem : ChoiceTile
+public sealed class RarityItem : ChoiceTile<Rarity, RarityItem>
 {
-    public Rarity Rarity { get; private set; }
+    public Rarity Rarity => Choice;
 
-    public void Set(Rarity rarity, Action<RarityItem> onSelect)
-    {
-        Rarity = rarity;
-        References.GetPart<Text>("Text").Content = Helper.GetDescription(rarity);
-        OnPress(() => onSelect(this));
-    }
+    protected override void Show(Rarity choice) => References.GetPart<Text>("Text").Content = Helper.GetDescription(choice);
 }

@@ -46,7 +46,7 @@ public sealed class ThreeDayPage : Component, IClosablePage
     /// <summary>Whether a reward waits to be claimed, so that the hub opens this page by itself.</summary>
     public static bool HasRewardWaiting()
     {
-        var count = SavedCount.Read(Root, SaveKeys.ThreeDayGetCount, ThreeDayRewards.Days);
+        var count = SavedCount.Read(Root, ShopKeys.ThreeDayGetCount, ThreeDayRewards.Days);
         return count < ThreeDayRewards.Days && count < GetCanCount();
     }
 
@@ -79,7 +79,7 @@ public sealed class ThreeDayPage : Component, IClosablePage
         {
             ThreeDayRewards.Pay(root.PlayerData, root.ConfigManager.FollowerConfigs, Count + 1);
             Count++;
-            root.PlayerData.SaveAlong(PreferenceChange.Int(SaveKeys.ThreeDayGetCount, Count));
+            root.PlayerData.SaveAlong(PreferenceChange.Int(ShopKeys.ThreeDayGetCount, Count));
         }
 
         root.Toast.Show(ClaimedMessage);
@@ -92,7 +92,7 @@ public sealed class ThreeDayPage : Component, IClosablePage
     protected override void Awake()
     {
         var rc = GetComponent<ReferenceCollector>() ?? throw new InvalidOperationException($"ThreeDayPage on '{Name}' needs a ReferenceCollector");
-        Count = SavedCount.Read(Root, SaveKeys.ThreeDayGetCount, ThreeDayRewards.Days);
+        Count = SavedCount.Read(Root, ShopKeys.ThreeDayGetCount, ThreeDayRewards.Days);
         foreach (var key in DayButtons)
         {
             var button = rc.GetPart<Button>(key);
