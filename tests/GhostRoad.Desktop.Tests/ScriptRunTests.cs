@@ -19,6 +19,7 @@ public class ScriptRunTests
         { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
         { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
+        { "notebook-in-battle", ["notebook.png", "notebook-guide.png"], 1 },
     };
 
     [DisplayTheory]
@@ -42,6 +43,17 @@ public class ScriptRunTests
         Assert.True(headless.Result.ExitCode == 0, headless.Result.ToString());
         Assert.Equal(window.StepLines, headless.StepLines);
         Assert.All(screenshots, name => Assert.False(File.Exists(headless.File(name))));
+    }
+
+    [Fact]
+    public void The_notebook_opened_in_a_battle_holds_the_battle_while_it_is_open()
+    {
+        using var run = ScriptRun.Shipped("notebook-in-battle", headless: true, "--seed", "1");
+
+        Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
+        var held = System.Text.Json.JsonDocument.Parse(File.ReadAllText(run.File("notebook-held.json"))).RootElement;
+        Assert.Equal(("Fight", 0.0), (held.GetProperty("scene").GetString(), held.GetProperty("timeScale").GetDouble()));
+        Assert.Contains("GuidePage", held.GetProperty("pages").EnumerateArray().Select(p => p.GetProperty("key").GetString()));
     }
 
     [Fact]

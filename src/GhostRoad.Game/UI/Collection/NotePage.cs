@@ -1,5 +1,6 @@
 using System.Globalization;
 using GhostRoad.Engine.Content;
+using GhostRoad.Engine.Mathematics;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Configs;
@@ -19,14 +20,21 @@ public sealed class NotePage : Component, IClosablePage
 
     public const string UnknownDes = "尚未收录：遇到带有这个印记的鬼物后，就会记在这里。";
 
-    /// <summary>The blank seal an unfound mark shows.</summary>
-    public const string UnknownIcon = "seal";
+    /// <summary>The faded seal an unfound mark shows.</summary>
+    public const string UnknownIcon = "seal_unknown";
+
+    /// <summary>The tint of the tab whose view shows, and of the other.</summary>
+    public static readonly Color ShownTab = Color.Parse("#E8C547");
+
+    public static readonly Color HiddenTab = Color.Parse("#8E89B4");
 
     private ObjectTemplate _ability = null!;
     private SceneObject _content = null!;
     private SceneObject _abilityView = null!;
     private SceneObject _guideView = null!;
     private Text _title = null!;
+    private Image _abilityTab = null!;
+    private Image _guideTab = null!;
 
     private static MainController Root => MainController.Instance ?? throw new InvalidOperationException("the game's root does not exist");
 
@@ -49,6 +57,8 @@ public sealed class NotePage : Component, IClosablePage
         _title = rc.GetPart<Text>("Title");
         rc.GetPart<Button>("AbilityBtn").OnClick += ShowAbilities;
         rc.GetPart<Button>("GuideBtn").OnClick += ShowGuide;
+        _abilityTab = rc.GetPart<Image>("AbilityBtn");
+        _guideTab = rc.GetPart<Image>("GuideBtn");
         rc.GetPart<Button>("Mask").OnClick += Back;
         rc.GetPart<Button>("CloseBtn").OnClick += Back;
     }
@@ -68,6 +78,7 @@ public sealed class NotePage : Component, IClosablePage
         }
 
         _title.Content = string.Format(CultureInfo.InvariantCulture, "印记手记（已收录{0}/{1}）", found.Count, abilities.Rows.Count);
+        ShowView(_abilityView.ActiveSelf);
     }
 
     private void AddRow(string icon, string name, string des)
@@ -86,5 +97,7 @@ public sealed class NotePage : Component, IClosablePage
     {
         _abilityView.SetActive(abilities);
         _guideView.SetActive(!abilities);
+        _abilityTab.Color = abilities ? ShownTab : HiddenTab;
+        _guideTab.Color = abilities ? HiddenTab : ShownTab;
     }
 }
