@@ -67,6 +67,9 @@ public sealed class GameManager : Component
 
     public int PassWaveCount { get; set; }
 
+    /// <summary>The outing's result has been settled; <see cref="StartGame"/> clears it, so each outing is settled once.</summary>
+    public bool IsSettled { get; set; }
+
     public List<FollowerData> CurFollowerData { get; } = new();
 
     public List<ItemData> CurItemData { get; } = new();
@@ -87,6 +90,7 @@ public sealed class GameManager : Component
         var root = Root;
         CurStage = stage;
         PassWaveCount = 0;
+        IsSettled = false;
         WatchAdCount = 0;
         Mana = 2;
         MaxHealth = root.ConfigManager.PlayerConfigs.Get(root.PlayerData.HealthLevel)?.HealthConfig.Health

@@ -252,6 +252,9 @@ public sealed class PlayerData : Component
         }
     }
 
+    /// <summary>Writes the collection, for changes made to its records in place (healed, or strengthened on an outing).</summary>
+    public void SaveFollowers() => Changed(SaveGroup.Followers);
+
     /// <summary>Writes Spirit, fuel, the talismans, the ad counter and the super countdown. Their setters already do.</summary>
     public void SaveAssetData() => Changed(SaveGroup.Assets);
 

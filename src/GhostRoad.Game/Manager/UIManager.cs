@@ -62,6 +62,22 @@ public sealed class UIManager : Component
         return page;
     }
 
+    /// <summary>The reveal of a pack of new followers; an ad's pack shows the advanced pack's look.</summary>
+    public SceneObject OpenGetCardPage(List<Data.FollowerData> data, bool isAd)
+    {
+        var page = OpenOnScreen("GetCardPage");
+        PartOf<UI.GetCardPage>(page).Set(data, isAd);
+        return page;
+    }
+
+    /// <summary>The choice of one lost follower to revive.</summary>
+    public SceneObject OpenResurrectionPage(List<Data.FollowerData> datas)
+    {
+        var page = OpenOnScreen("ResurrectionPage");
+        PartOf<UI.ResurrectionPage>(page).Set(datas);
+        return page;
+    }
+
     public SceneObject OpenAltarPage() => OpenOnScreen("AltarPage");
 
     public SceneObject OpenSeamPage() => OpenOnScreen("SeamPage");

@@ -11,7 +11,12 @@ public sealed class FuelGauge : Component
     private Text _text = null!;
     private int? _shown;
 
-    protected override void Awake() => _text = GetComponent<Text>() ?? throw new InvalidOperationException($"FuelGauge on '{Name}' needs a Text");
+    /// <summary>Shows the fuel at once, so a page never opens on its template's number.</summary>
+    protected override void Awake()
+    {
+        _text = GetComponent<Text>() ?? throw new InvalidOperationException($"FuelGauge on '{Name}' needs a Text");
+        Update();
+    }
 
     protected override void Update()
     {

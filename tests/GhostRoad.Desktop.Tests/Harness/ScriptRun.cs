@@ -12,17 +12,18 @@ public sealed class ScriptRun : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    private ScriptRun(string name, string text, bool headless, bool keepFailure, string[] moreArgs, string? save = null)
+    private ScriptRun(string name, string text, bool headless, bool keepFailure, string[] moreArgs, string? save = null, string? saveDir = null)
     {
         Name = name;
         ScriptPath = File(name + ".script");
         System.IO.File.WriteAllText(ScriptPath, text);
+        SaveDir = saveDir ?? File("save");
         if (save != null)
         {
-            SaveFixture.Write(File("save"), save);
+            SaveFixture.Write(SaveDir, save);
         }
 
-        var args = new[] { "--script", ScriptPath, "--save-dir", File("save") }.Concat(moreArgs).ToArray();
+        var args = new[] { "--script", ScriptPath, "--save-dir", SaveDir }.Concat(moreArgs).ToArray();
         Result = headless ? DesktopProcess.RunWithoutDisplay(Patience, ["--headless", .. args]) : DesktopProcess.Run(Patience, args);
         if (Result.ExitCode != 0 && keepFailure)
         {
@@ -36,6 +37,15 @@ public sealed class ScriptRun : IDisposable
 
     public ProcessResult Result { get; }
 
+    /// <summary>The folder the run's game saved in.</summary>
+    public string SaveDir { get; }
+
+    /// <summary>What the run's "save" steps printed ("KEY = value"), in order.</summary>
+    public IReadOnlyList<string> SavedValues =>
+        Result.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith("Save_", StringComparison.Ordinal) && l.Contains(" = ", StringComparison.Ordinal))
+            .ToList();
+
     /// <summary>The lines the run printed for its steps, as a run with a window and one without both print them.</summary>
     public IReadOnlyList<string> StepLines =>
         Result.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -45,16 +55,23 @@ public sealed class ScriptRun : IDisposable
     /// <summary>Plays one of the scripts shipped with the tests; a "NAME.save.json" beside it is the save it starts from (<see cref="SaveFixture"/>).</summary>
     public static ScriptRun Shipped(string name, bool headless, params string[] moreArgs)
     {
-        var scripts = Path.Combine(AppContext.BaseDirectory, "Scripts");
-        var save = Path.Combine(scripts, name + ".save.json");
-        return new(name, System.IO.File.ReadAllText(Path.Combine(scripts, name + ".script")), headless, true, moreArgs, System.IO.File.Exists(save) ? System.IO.File.ReadAllText(save) : null);
+        var save = Path.Combine(Scripts, name + ".save.json");
+        return new(name, ShippedText(name), headless, true, moreArgs, System.IO.File.Exists(save) ? System.IO.File.ReadAllText(save) : null);
     }
 
     public static ScriptRun Of(string text, bool headless, params string[] moreArgs) => new("play", text, headless, false, moreArgs);
 
+    /// <summary>Plays another shipped script in a game started again on this run's save, as a player restarting the game.</summary>
+    public ScriptRun Restarted(string name, bool headless, params string[] moreArgs) =>
+        new(name, ShippedText(name), headless, true, moreArgs, saveDir: SaveDir);
+
     public string File(string name) => Path.Combine(_folder.Path, name);
 
     public void Dispose() => _folder.Dispose();
+
+    private static string Scripts => Path.Combine(AppContext.BaseDirectory, "Scripts");
+
+    private static string ShippedText(string name) => System.IO.File.ReadAllText(Path.Combine(Scripts, name + ".script"));
 
     private void KeepFailure(string mode)
     {

@@ -59,7 +59,8 @@ public class BattleScenarioTests
         Assert.Equal(1, run.Manager.PassWaveCount);
         Assert.Empty(run.Fight.PlayerFollowers);
         Assert.Empty(run.Fight.EnemyFollowers);
-        Assert.All(line.Where(d => d.Health > 0), d => Assert.Contains(d, run.Manager.CurFollowerData));
+        // The survivors went back to the run, so the settlement counts them as come back, not lost.
+        Assert.All(line.Where(d => d.Health > 0), d => Assert.DoesNotContain(d, run.Result.Settlement!.Ledger.LostFollowers));
         run.Road.Game.AssertNoErrors();
     }
 

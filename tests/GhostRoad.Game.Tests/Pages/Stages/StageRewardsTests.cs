@@ -18,6 +18,8 @@ public class StageRewardsTests
     [InlineData(140, 2.2f, 308)]
     [InlineData(7, 1.5f, 10)]
     [InlineData(20, 1f, 20)]
+    [InlineData(9, 1.7f, 15)]
+    [InlineData(0, 2.2f, 0)]
     public void Scaling_takes_the_whole_part_of_the_product_as_the_table_writes_the_factor(int value, float k, int expected) =>
         Assert.Equal(expected, StageRewards.Scale(value, k));
 
