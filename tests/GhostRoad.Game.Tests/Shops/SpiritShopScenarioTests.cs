@@ -73,6 +73,20 @@ public class SpiritShopScenarioTests
     }
 
     [Fact]
+    public void A_card_pack_bought_is_revealed_with_the_five_followers_it_gave()
+    {
+        var rig = ShopRig.InHub();
+        OpenShop(rig);
+        var before = rig.Player.FollowerCount();
+
+        rig.Host.Click($"Canvas/SpiritShop/{PathOf("CardBuyBtn")}");
+
+        var reveal = rig.Root.UIManager.OpenPages<GetCardPage>().Single();
+        Assert.Equal(rig.Player.GetFollowers().Skip(before), reveal.Cards.Select(c => c.Data));
+        Assert.Equal(5, reveal.Cards.Count);
+    }
+
+    [Fact]
     public void A_random_item_bought_is_named()
     {
         var rig = ShopRig.InHub();

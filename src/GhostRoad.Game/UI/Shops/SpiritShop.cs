@@ -5,6 +5,7 @@ using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
 using GhostRoad.Game.Shops;
 using GhostRoad.Game.Battle.Talismans;
+using GhostRoad.Game.Data;
 
 namespace GhostRoad.Game.UI.Shops;
 
@@ -36,6 +37,7 @@ public sealed class SpiritShop : Component, IClosablePage
     public void BuyCard()
     {
         var root = Root;
+        List<FollowerData> pack;
         using (root.PlayerData.Transaction())
         {
             if (!SpiritPayment.TryPay(root, root.ConfigManager.BasicConfig.CardPrice))
@@ -43,8 +45,11 @@ public sealed class SpiritShop : Component, IClosablePage
                 return;
             }
 
-            CardPack.Draw(root.ConfigManager.FollowerConfigs, root.World.Services.Random).ForEach(root.PlayerData.AddFollower);
+            pack = CardPack.Draw(root.ConfigManager.FollowerConfigs, root.World.Services.Random);
+            pack.ForEach(root.PlayerData.AddFollower);
         }
+
+        root.UIManager.OpenGetCardPage(pack, false);
     }
 
     public void BuyLow() => BuyTalisman(TalismanStock.Low, Root.ConfigManager.BasicConfig.LowPrice);
