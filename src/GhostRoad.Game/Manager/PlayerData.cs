@@ -130,6 +130,9 @@ public sealed class PlayerData : Component
     /// <summary>Stage progress, one entry per stage.</summary>
     public IReadOnlyList<StageAndDifficulty> Stages => _stages.Entries;
 
+    /// <summary>The saved values as the player's data reads them: a write the disk refused, still waiting, reads back as written.</summary>
+    public IPreferenceStore SavedValues => Saves;
+
     /// <summary>Some progress is held in memory only, because the disk refused it; it is retried until it is saved.</summary>
     public bool IsSavePending => Saves.IsPending;
 

@@ -34,13 +34,13 @@ public class PageManagerScenarioTests
     {
         var game = GameHarness.Boot();
         game.Host.Step();
-        game.Root.UIManager.OpenSpiritShop();
+        game.Root.UIManager.OpenProloguePage();
         game.Host.Step();
-        Assert.Equal("精魄商店", game.Host.TextOf("SpiritShop/Panel/Title"));
+        Assert.Equal("序章", game.Host.TextOf("ProloguePage/Panel/Title"));
 
-        game.Host.Click("SpiritShop/Panel/CloseBtn");
+        game.Host.Click("ProloguePage/Panel/CloseBtn");
 
-        Assert.False(game.Host.IsVisible("SpiritShop"));
+        Assert.False(game.Host.IsVisible("ProloguePage"));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             wait 4
             click 图鉴
             dump fight.json
-            click 关闭
+            click CloseBtn
             until 按住卡牌 5
             expect 鬼物上限
             """);

@@ -1,0 +1,13 @@
+using GhostRoad.Game.Shops;
+
+namespace GhostRoad.Game.Tests.Shops;
+
+/// <summary>A calendar at one moment in one zone, with today as the calendar has it.</summary>
+internal sealed class FixedDayClock(long now, TimeZoneInfo zone) : IDayClock
+{
+    public long Now => now;
+
+    public int DayOf(long unixSeconds) => LocalDays.Of(unixSeconds, zone);
+
+    public int Today() => DayOf(now);
+}
