@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostRoad.Engine.Art;
+using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Skeletons;
@@ -25,15 +26,22 @@ internal sealed class ArtBenchmark : IBenchmark
         // The desktop rasterises no finer than the display shows: 1080 of the canvas's 1920 lines.
         var scale = 1080f / Canvas.ReferenceHeight;
         ArtLibrary? art = null;
-        var load = Measure.MedianMilliseconds(1, 5, () => art = ArtLibrary.Load(ContentRoot, scale));
+        var load = Measure.Settle(3, 6, () => art = ArtLibrary.Load(ContentRoot, scale));
         var pixels = art!.Pages.Sum(p => (long)p.Width * p.Height);
-        yield return Measure.Figure("art_rasterise_and_pack_median", load, "ms");
+        foreach (var line in Measure.Figures("art_rasterise_and_pack", load, "ms"))
+        {
+            yield return line;
+        }
+
         yield return Measure.Figure("art_atlas_pixels", pixels / 1e6, "Mpx");
         yield return Measure.Figure("art_atlas_memory", pixels * 4 / 1024.0 / 1024.0, "MiB");
-        yield return Measure.Figure("skeleton_update_40_followers_median", SkeletonFrame(), "ms");
+        foreach (var line in Measure.Figures("skeleton_update_40_followers", SkeletonFrame(), "ms"))
+        {
+            yield return line;
+        }
     }
 
-    private static double SkeletonFrame()
+    private static Settling SkeletonFrame()
     {
         var world = new World(HeadlessServices.Create(seed: 1));
         var rigs = new SkeletonLibrary();
@@ -53,7 +61,7 @@ internal sealed class ArtBenchmark : IBenchmark
         }
 
         // A skeleton is posed when it is drawn or a bone is asked for: asking every frame counts the posing in.
-        return Measure.MedianMilliseconds(60, 600, () =>
+        return Measure.Settle(300, 40, () =>
         {
             world.Step(HeadlessGame.FrameDelta);
             foreach (var skeleton in skeletons)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Data;
@@ -11,42 +12,42 @@ namespace GhostRoad.Bench;
 
 /// <summary>
 /// Headless battles. A full field: the most units each side may have, fighting with their bullets flying, timed one
-/// frame (physics included) at a time; neither side can fall, so the field stays full. And whole five-wave outings
+/// frame (physics included) at a time, and the garbage a settled frame leaves; neither side can fall, so the field stays
+/// full. The same with 48 units a side, for how the frame grows with the field. And whole five-wave outings
 /// played by the demo player, in simulated seconds per wall second.
 /// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
-
     public string Name => "battle";
 
     public IEnumerable<string> Run()
     {
-        yield return Measure.Figure("battle_full_field_frame_median", FullFieldFrame(), "ms");
+        foreach (var line in FullFieldFrame("battle_full_field_frame", perSide: null).Concat(FullFieldFrame("battle_48_a_side_frame", perSide: 48)))
+        {
+            yield return line;
+        }
+
         yield return Measure.Figure("battle_five_wave_outing_simulated_seconds_per_wall_second", FiveWaveOutings(), "s/s");
     }
 
-    private static double FullFieldFrame()
+    /// <summary>A full field's frames, timed until they settle, and the units still on it at the end (the field must stay full).</summary>
+    private static IEnumerable<string> FullFieldFrame(string name, int? perSide)
     {
         var world = HeadlessGame.Boot();
         var root = MainController.Instance!;
         HeadlessGame.SetOut(world);
         HeadlessGame.PlayUntil(world, () => root.GameManager.IsFighting, 90);
         var fight = FightManager.Instance!;
-        fight.MaxEnemyTownHealth = fight.EnemyTownHealth = 1e9f;
-        root.GameManager.Player!.Health = 1e9f;
-        var max = (int)root.ConfigManager.BasicConfig.MaxFollower;
-        var kinds = root.ConfigManager.FollowerConfigs.GetNormalFollowerConfigs();
-        for (var i = fight.GetPlayerFollowerCount(); i < max; i++)
+        FullField.Fill(root, fight, perSide);
+        void Frame() => HeadlessGame.Step(world, 1);
+        foreach (var line in Measure.Figures(name, Measure.Settle(1500, 40, Frame), "ms"))
         {
-            fight.PlayerCallFollower(Sturdy(kinds[i % kinds.Count], true));
+            yield return line;
         }
 
-        for (var i = fight.GetEnemyFollowerCount(); i < max; i++)
-        {
-            fight.EnemyCallFollower(Sturdy(kinds[(i + 3) % kinds.Count], false));
-        }
+        yield return Measure.Garbage(name, 3600, Frame);
 
-        return Measure.MedianMilliseconds(120, 600, () => HeadlessGame.Step(world, 1));
+        yield return $"{name}_units_at_end: {fight.GetPlayerFollowerCount()} player, {fight.GetEnemyFollowerCount()} enemy, {world.FindComponents<Bullet>().Count()} bullets";
     }
 
     /// <summary>Outings of a five-wave stage, played by the demo until their result page.</summary>
@@ -75,11 +76,4 @@ internal sealed class BattleBenchmark : IBenchmark
 
     /// <summary>The first stage of five waves in the tables.</summary>
     private static int FiveWaveStage(MainController root) => root.ConfigManager.StageConfigs.Rows.First(s => s.Wave == 5).StageId;
-
-    private static FollowerData Sturdy(Game.Configs.FollowerConfig config, bool isPlayer)
-    {
-        var data = new FollowerData(config, isPlayer, Rarity.Normal, new List<AbilityType>());
-        data.Health = data.MaxHealth = 1_000_000;
-        return data;
-    }
 }

@@ -22,13 +22,18 @@ internal sealed class ContentBenchmark : IBenchmark
     public IEnumerable<string> Run()
     {
         GameContent? content = null;
-        var load = Measure.MedianMilliseconds(3, 21, () => content = GameContent.Load(ContentRoot));
-        yield return Measure.Figure("content_load_and_validate_median", load, "ms");
+        var load = Measure.Settle(10, 10, () => content = GameContent.Load(ContentRoot));
+        foreach (var line in Measure.Figures("content_load_and_validate", load, "ms"))
+        {
+            yield return line;
+        }
 
         var tables = content!.Configs ?? throw new InvalidOperationException(string.Join(Environment.NewLine, content.Problems));
         var save = SaveJson.Write(Enumerable.Range(0, 500).Select(i => Follower(tables, i)).ToList());
-        var init = Measure.MedianMilliseconds(3, 21, () => LoadSave(tables, save));
-        yield return Measure.Figure("player_data_init_500_followers_median", init, "ms");
+        foreach (var line in Measure.Figures("player_data_init_500_followers", Measure.Settle(20, 20, () => LoadSave(tables, save)), "ms"))
+        {
+            yield return line;
+        }
     }
 
     private static FollowerData Follower(ConfigTables tables, int i)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using GhostRoad.Engine.Diagnostics;
 
 namespace GhostRoad.Bench;
 
@@ -71,17 +72,23 @@ internal sealed class DesktopProgram
     }
 
     /// <summary>The value of a "name: value unit" line of the program's output, or null when it printed none.</summary>
-    public static double? Figure(string output, string name)
+    public static double? Figure(string output, string name) =>
+        Line(output, name) is { } line && line.Split(' ') is [_, var value, _] && double.TryParse(value, CultureInfo.InvariantCulture, out var figure) ? figure : null;
+
+    /// <summary>The spread of a "name: median unit (min x, max y)" line of the program's output, or null when it printed none.</summary>
+    public static Spread? SpreadFigure(string output, string name)
     {
-        foreach (var line in output.Split('\n'))
+        if (Line(output, name) is not { } line || line.Replace("(", "").Replace(")", "").Replace(",", "").Split(' ') is not [_, var median, _, "min", var min, "max", var max])
         {
-            var parts = line.Trim().Split(' ');
-            if (parts.Length == 3 && parts[0] == name + ":" && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var value))
-            {
-                return value;
-            }
+            return null;
         }
 
-        return null;
+        return new Spread(Number(min), Number(median), Number(max));
     }
+
+    /// <summary>The "name: ..." line of the program's output, or null when it printed none.</summary>
+    public static string? Line(string output, string name) =>
+        output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith(name + ": ", StringComparison.Ordinal));
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,7 @@ namespace GhostRoad.Bench;
 
 /// <summary>
 /// Time from process start to the first drawn frame of the desktop host, as the host itself reports it
-/// (median of several launches). Needs a display; without one it says so instead of a figure.
+/// (min, median and max of several launches). Needs a display; without one it says so instead of a figure.
 /// </summary>
 internal sealed class DesktopStartupBenchmark : DesktopBenchmark
 {
@@ -27,7 +27,7 @@ internal sealed class DesktopStartupBenchmark : DesktopBenchmark
             yield break;
         }
 
-        figures.Sort();
-        yield return Measure.Figure("desktop_first_frame_median", figures[figures.Count / 2], "ms");
+        // Every launch is a first frame: there is nothing to settle, only the spread of launches.
+        yield return Engine.Diagnostics.Spread.Of(figures).Figure("desktop_first_frame", "ms");
     }
 }

@@ -44,8 +44,7 @@ internal sealed class EngineFrameBenchmark : IBenchmark
             }
         }
 
-        var median = Measure.MedianMilliseconds(120, 600, () => world.Step(1 / 60f));
-        yield return Measure.Figure("engine_frame_2000_objects_median", median, "ms");
+        return Measure.Figures("engine_frame_2000_objects", Measure.Settle(300, 40, () => world.Step(1 / 60f)), "ms");
     }
 
     private static IEnumerator Pulse(SceneObject o)

@@ -1,29 +1,52 @@
 using System.Diagnostics;
 using System.Globalization;
+using GhostRoad.Engine.Diagnostics;
 
 namespace GhostRoad.Bench;
 
 internal static class Measure
 {
-    /// <summary>Median wall time of one call in milliseconds, timed with Stopwatch.Elapsed (ticks are not 100 ns on Linux).</summary>
-    public static double MedianMilliseconds(int warmup, int samples, Action action)
+    /// <summary>
+    /// Times one call at a time (Stopwatch.Elapsed: ticks are not 100 ns on Linux) in windows of the given size until
+    /// two successive windows agree, at most the given number of windows.
+    /// </summary>
+    public static Settling Settle(int window, int maxWindows, Action action)
     {
-        for (var i = 0; i < warmup; i++)
-        {
-            action();
-        }
-
-        var times = new double[samples];
+        var settling = new Settling(window, maxWindows);
         var watch = new Stopwatch();
-        for (var i = 0; i < samples; i++)
+        do
         {
             watch.Restart();
             action();
-            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        while (settling.Add(watch.Elapsed.TotalMilliseconds));
+
+        return settling;
+    }
+
+    /// <summary>
+    /// The managed memory one call allocates on average over many (on this thread: the game runs on one), and the
+    /// full (gen-2) collections they caused, as a line "name_garbage: bytes B a frame ...".
+    /// </summary>
+    public static string Garbage(string name, int calls, Action action)
+    {
+        var gen2 = GC.CollectionCount(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < calls; i++)
+        {
+            action();
         }
 
-        Array.Sort(times);
-        return times[samples / 2];
+        var perCall = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
+        return string.Create(CultureInfo.InvariantCulture, $"{name}_garbage: {perCall:0} B a frame ({perCall / 1024:0.00} KiB; {GC.CollectionCount(2) - gen2} gen-2 collections in {calls} frames)");
+    }
+
+    /// <summary>A settled timing as two lines: the first window and the settled windows, each "median unit (min–max)".</summary>
+    public static IEnumerable<string> Figures(string name, Settling settling, string unit)
+    {
+        yield return settling.First.Figure($"{name}_first_window", unit);
+        var note = settling.Settled ? $"settled after {settling.Windows} windows" : $"NOT settled in {settling.Windows} windows";
+        yield return $"{settling.Last.Figure($"{name}_settled", unit)}, {note}";
     }
 
     public static string Figure(string name, double value, string unit) =>

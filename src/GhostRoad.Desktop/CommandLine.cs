@@ -14,8 +14,11 @@ public static class CommandLine
           --size WxH           window size in pixels, for example 540x960
           --screenshot FILE    draw some frames, save the last one as a PNG at FILE, and exit
           --frames N           how many frames to draw before the screenshot (default 60)
-          --frame-stats K      time the last K of those frames and then K frames that only clear the window, print both
-                               medians, without waiting for vsync; the game advances 1/60 s a frame (K at most N)
+          --frame-stats K      after the screenshot, time pairs of a game frame and a frame that only clears the window, in
+                               windows of K pairs until two windows agree (at most 30), and print the first window's and
+                               the settled figures (min, median, max); no vsync, and the game advances 1/60 s a frame
+          --full-field         with --demo: once a battle is on, keep six sturdy units on each side of the field (the
+                               heaviest battle frame, for measuring)
           --print-startup      print the time from start to the first drawn frame
           --validate-content   check all content, print every problem (exit 1) or a summary (exit 0)
           --gallery            show the art gallery instead of the game (Left/Right page, Esc quits); the save is not opened
@@ -80,6 +83,7 @@ public static class CommandLine
                 case "--gallery": options = options with { Gallery = true }; break;
                 case "--demo": options = options with { Demo = true }; break;
                 case "--demo-drive": options = options with { DemoDrive = true }; break;
+                case "--full-field": options = options with { FullField = true }; break;
                 case "--gallery-page": options = options with { GalleryPage = Integer(name, Value(), 1) }; galleryPageGiven = true; break;
                 case "--script": options = options with { Script = Value() }; break;
                 case "--headless": options = options with { Headless = true }; break;
@@ -100,17 +104,14 @@ public static class CommandLine
             throw new UsageException("--frames only counts frames for --screenshot");
         }
 
-        if (options.FrameStats is { } timed)
+        if (options.FrameStats != null && options.Screenshot == null)
         {
-            if (options.Screenshot == null)
-            {
-                throw new UsageException("--frame-stats only times the frames of --screenshot");
-            }
+            throw new UsageException("--frame-stats only times the frames of --screenshot");
+        }
 
-            if (timed > options.Frames)
-            {
-                throw new UsageException($"--frame-stats {timed} asks for more frames than the {options.Frames} of --frames");
-            }
+        if (options is { FullField: true, Demo: false })
+        {
+            throw new UsageException("--full-field only fills the battles of --demo");
         }
 
         if (options is { Demo: true, DemoDrive: true })

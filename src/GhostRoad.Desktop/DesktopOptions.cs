@@ -16,7 +16,7 @@ public sealed record DesktopOptions
 
     public int Frames { get; init; } = 60;
 
-    /// <summary>Time the last this many frames of the screenshot run and as many empty frames; null when not asked.</summary>
+    /// <summary>After the screenshot, time pairs of a game frame and an empty frame in windows of this many pairs until they settle; null when not asked.</summary>
     public int? FrameStats { get; init; }
 
     public bool PrintStartup { get; init; }
@@ -34,6 +34,9 @@ public sealed record DesktopOptions
 
     /// <summary>As <see cref="Demo"/>, but the demo only drives to the battles and leaves them to the player.</summary>
     public bool DemoDrive { get; init; }
+
+    /// <summary>With <see cref="Demo"/>: once a battle is on, both sides are kept full of sturdy units.</summary>
+    public bool FullField { get; init; }
 
     /// <summary>A demo of either kind runs: a fresh player in memory, the save never opened.</summary>
     public bool AnyDemo => Demo || DemoDrive;

@@ -122,7 +122,12 @@ public sealed class GameLauncher : IDisposable
         var startup = GameBootstrap.Start(_services(Save!.Saves, Save.Notice), _content, _accounts);
         if (startup.Started && _options.AnyDemo)
         {
-            startup.World.CreateObject("Demo").AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
+            var demo = startup.World.CreateObject("Demo");
+            demo.AddComponent(new BattleDemo { PlaysBattles = !_options.DemoDrive });
+            if (_options.FullField)
+            {
+                demo.AddComponent<FullField>();
+            }
         }
 
         return startup;

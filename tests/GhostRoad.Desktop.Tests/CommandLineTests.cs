@@ -20,6 +20,10 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ReadsAFullFieldDemo() =>
+        Assert.Equal(new DesktopOptions { Demo = true, FullField = true }, CommandLine.Parse(new[] { "--demo", "--full-field" }));
+
+    [Fact]
     public void ReadsTheScriptOptions()
     {
         var options = CommandLine.Parse(new[] { "--script", "won.script", "--headless", "--script-limit", "120", "--seed", "1", "--save-dir", "/tmp/save" });
@@ -98,8 +102,8 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames only counts frames for --screenshot", "--frames", "10")]
     [InlineData("--frame-stats only times the frames of --screenshot", "--frame-stats", "10")]
-    [InlineData("--frame-stats 11 asks for more frames than the 10 of --frames", "--screenshot", "a.png", "--frames", "10", "--frame-stats", "11")]
-    [InlineData("--frame-stats 61 asks for more frames than the 60 of --frames", "--screenshot", "a.png", "--frame-stats", "61")]
+    [InlineData("--full-field only fills the battles of --demo", "--full-field")]
+    [InlineData("--full-field only fills the battles of --demo", "--demo-drive", "--full-field")]
     [InlineData("--frame-stats needs a whole number of at least 1, got '0'", "--screenshot", "a.png", "--frame-stats", "0")]
     [InlineData("--frame-stats needs a whole number of at least 1, got '-3'", "--screenshot", "a.png", "--frame-stats", "-3")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]

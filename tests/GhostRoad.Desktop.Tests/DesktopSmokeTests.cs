@@ -52,17 +52,23 @@ public class DesktopSmokeTests
     }
 
     [DisplayFact]
-    public void FrameStatsReportsTheGameAndEmptyFrameMediansAndStillSavesTheGamesLastFrame()
+    public void FrameStatsReportsTheGameAndEmptyFramesFirstAndSettledAndStillSavesTheScreenshotFrame()
     {
         using var folder = new TempFolder();
 
         var (result, picture) = DesktopProcess.Screenshot(folder, frames: 12, "--frame-stats", "4");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Matches(new Regex(@"^desktop_frame_median: \d+\.\d{3} ms$", RegexOptions.Multiline), result.StandardOutput);
-        Assert.Matches(new Regex(@"^desktop_empty_frame_median: \d+\.\d{3} ms$", RegexOptions.Multiline), result.StandardOutput);
+        foreach (var figure in new[] { "desktop_frame_first_window", "desktop_empty_frame_first_window", "desktop_frame_settled", "desktop_empty_frame_settled" })
+        {
+            Assert.Matches(new Regex($@"^{figure}: \d+\.\d{{3}} ms \(min \d+\.\d{{3}}, max \d+\.\d{{3}}\)$", RegexOptions.Multiline), result.StandardOutput);
+        }
 
-        // The empty frames after the game's only clear the window; the screenshot is still the game's canvas.
+        var windows = Regex.Match(result.StandardOutput, @"^desktop_frame_windows: (\d+) (settled|unsettled)$", RegexOptions.Multiline);
+        Assert.True(windows.Success, result.StandardOutput);
+        Assert.InRange(int.Parse(windows.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 2, 30);
+
+        // The frames timed after the screenshot go to the window only; the screenshot is the game's canvas.
         Assert.NotNull(picture);
         Assert.True(picture.DistinctColours >= 16, $"the canvas looks blank: {picture.DistinctColours} colours\n{result}");
         Assert.Contains("screenshot of frame 12 saved", result.StandardError);

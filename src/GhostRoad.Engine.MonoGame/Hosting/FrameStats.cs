@@ -1,42 +1,39 @@
-using System.Diagnostics;
-using System.Globalization;
+using GhostRoad.Engine.Diagnostics;
 
 namespace GhostRoad.Engine.MonoGame.Hosting;
 
 /// <summary>
-/// Times the last frames of a screenshot run, then as many frames that only clear the window, so the cost of drawing
-/// the game can be told apart from what the window and the driver cost anyway. A frame is timed from the start of its
-/// update to the end of its present.
+/// Times a screenshot run's frames once its frames are drawn: each frame of the game is followed by a frame that only
+/// clears the window, so the cost of drawing the game is told apart from what the window and the driver cost anyway
+/// under the very same load. Pairs are timed in windows until two successive windows of the game's frames agree (the
+/// compiler has finished optimising), at most <see cref="MaxWindows"/>. A frame is timed from the start of its update
+/// to the end of its present.
 /// </summary>
 internal sealed class FrameStats
 {
+    public const int MaxWindows = 30;
+
     private readonly int _gameFrames;
-    private readonly int _timedFrames;
-    private readonly List<double> _game;
-    private readonly List<double> _empty;
-    private readonly Stopwatch _watch = new();
+    private readonly int _window;
+    private readonly Settling _settling;
+    private readonly List<double> _empty = [];
+    private readonly System.Diagnostics.Stopwatch _watch = new();
     private int _presented;
 
-    /// <param name="gameFrames">The frames the screenshot run draws of the game.</param>
-    /// <param name="timedFrames">How many of the last of them are timed, and how many empty frames follow them.</param>
-    public FrameStats(int gameFrames, int timedFrames)
+    /// <param name="gameFrames">The frames the screenshot run draws of the game before the timing starts.</param>
+    /// <param name="window">How many pairs of a game frame and an empty frame make a window.</param>
+    public FrameStats(int gameFrames, int window)
     {
-        if (timedFrames < 1 || timedFrames > gameFrames)
-        {
-            throw new ArgumentOutOfRangeException(nameof(timedFrames), timedFrames, $"between 1 and the {gameFrames} frames drawn");
-        }
-
         _gameFrames = gameFrames;
-        _timedFrames = timedFrames;
-        _game = new List<double>(timedFrames);
-        _empty = new List<double>(timedFrames);
+        _window = window;
+        _settling = new Settling(window, MaxWindows);
     }
 
-    /// <summary>Whether the frame now being made is one of the empty frames after the game's.</summary>
-    public bool IsEmptyFrame => _presented >= _gameFrames;
+    /// <summary>Whether the frame now being made is an empty frame: every second frame once the timing has started.</summary>
+    public bool IsEmptyFrame => _presented >= _gameFrames && (_presented - _gameFrames) % 2 == 1;
 
-    /// <summary>True once, right after the last empty frame is presented.</summary>
-    public bool JustFinished => _presented == _gameFrames + _timedFrames;
+    /// <summary>True once the timing is over, right after the empty frame of the last pair is presented.</summary>
+    public bool Finished { get; private set; }
 
     public void FrameStarts() => _watch.Restart();
 
@@ -46,25 +43,27 @@ internal sealed class FrameStats
         if (IsEmptyFrame)
         {
             _empty.Add(milliseconds);
+            Finished = _settling.Done;
         }
-        else if (_presented >= _gameFrames - _timedFrames)
+        else if (_presented >= _gameFrames)
         {
-            _game.Add(milliseconds);
+            _settling.Add(milliseconds);
         }
 
         _presented++;
     }
 
+    /// <summary>The game's and the empty frames' first window and settled windows, and the ratio of the settled medians.</summary>
     public void Print(TextWriter output)
     {
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"desktop_frame_median: {Median(_game):F3} ms"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"desktop_empty_frame_median: {Median(_empty):F3} ms"));
+        var game = _settling.Last;
+        var empty = _settling.AlongsideLast(_empty);
+        var firstEmpty = Spread.Of(_empty.Take(_window).ToList());
+        output.WriteLine(_settling.First.Figure("desktop_frame_first_window", "ms"));
+        output.WriteLine(firstEmpty.Figure("desktop_empty_frame_first_window", "ms"));
+        output.WriteLine(game.Figure("desktop_frame_settled", "ms"));
+        output.WriteLine(empty.Figure("desktop_empty_frame_settled", "ms"));
+        output.WriteLine(FormattableString.Invariant($"desktop_frame_windows: {_settling.Windows} {(_settling.Settled ? "settled" : "unsettled")}"));
         output.Flush();
-    }
-
-    private static double Median(List<double> times)
-    {
-        var sorted = times.Order().ToList();
-        return sorted[sorted.Count / 2];
     }
 }

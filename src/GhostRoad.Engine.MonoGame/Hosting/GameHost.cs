@@ -246,7 +246,7 @@ public sealed class GameHost : Game, IScreenshotTaker
             return;
         }
 
-        var shot = (_options.ScreenshotPath != null && _framesDrawn + 1 >= _options.ScreenshotFrames) || _requestedShot != null;
+        var shot = (_options.ScreenshotPath != null && _framesDrawn + 1 == _options.ScreenshotFrames) || _requestedShot != null;
         device.SetRenderTarget(null);
         device.Clear(Color.Black);
         if (shot)
@@ -273,10 +273,14 @@ public sealed class GameHost : Game, IScreenshotTaker
             request.Done(TrySaveCanvas(request.Path));
         }
 
-        if (_frameStats == null && _options.ScreenshotPath is { } path && _framesDrawn >= _options.ScreenshotFrames)
+        if (_options.ScreenshotPath is { } path && _framesDrawn == _options.ScreenshotFrames)
         {
+            // A timed run goes on past its screenshot until its timing is over.
             SaveCanvas(path);
-            Exit();
+            if (_frameStats == null)
+            {
+                Exit();
+            }
         }
 
         base.Draw(gameTime);
@@ -288,11 +292,9 @@ public sealed class GameHost : Game, IScreenshotTaker
         if (_frameStats is { } stats)
         {
             stats.FramePresented();
-            if (stats.JustFinished && _options.ScreenshotPath is { } path)
+            if (stats.Finished)
             {
-                // The empty frames never touch the canvas, so it still holds the game's last frame.
                 stats.Print(Console.Out);
-                SaveCanvas(path);
                 Exit();
             }
         }

@@ -18,8 +18,9 @@ public sealed record HostOptions
     public int ScreenshotFrames { get; init; } = 60;
 
     /// <summary>
-    /// When above 0 in a screenshot run, the last this many frames are timed, as many frames that only clear the window
-    /// follow them, and both medians are printed on standard output before the screenshot is saved.
+    /// When above 0 in a screenshot run, the run goes on past its screenshot timing pairs of a game frame and a frame
+    /// that only clears the window, in windows of this many pairs until the game's frames settle, prints the figures on
+    /// standard output and exits.
     /// </summary>
     public int FrameStatsFrames { get; init; }
 
