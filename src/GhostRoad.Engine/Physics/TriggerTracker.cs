@@ -100,14 +100,22 @@ internal sealed class TriggerTracker
     private void NotifyObject<T>(SceneObject obj, Collider other, string step, Action<T, Collider> call)
         where T : class
     {
-        // Handlers may add components; those added now hear from the next callback on.
+        // Handlers may add components; those added now hear from the next callback on. Caught here rather than
+        // through a guard's closure: every overlapping pair passes here every fixed step.
         var components = obj.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
             if (components[i] is T handler && components[i].IsActiveAndLive)
             {
-                _world.Guard(components[i], step, () => call(handler, other));
+                try
+                {
+                    call(handler, other);
+                }
+                catch (Exception e)
+                {
+                    _world.ReportFailure(components[i], step, e);
+                }
             }
         }
     }

@@ -151,9 +151,13 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on '{component.Object.Path}' failed in its {step}: {e}");
+            ReportFailure(component, step, e);
         }
     }
+
+    /// <summary>Logs a component's failure in one of its steps, as <see cref="Guard"/> does, for callers that catch it themselves to allocate nothing.</summary>
+    internal void ReportFailure(Component component, string step, Exception e) =>
+        Log.Error($"{component.GetType().Name} on '{component.Object.Path}' failed in its {step}: {e}");
 
     private void RunStarts()
     {
@@ -180,14 +184,29 @@ public sealed class World
                 continue;
             }
 
-            switch (kind)
+            // Called straight, not through a guard's delegate: a delegate made per component per step is garbage.
+            try
             {
-                case StepKinds.Update: Guard(c, "per-frame step", c.RunUpdate); break;
-                case StepKinds.FixedUpdate: Guard(c, "fixed step", c.RunFixedUpdate); break;
-                case StepKinds.LateUpdate: Guard(c, "late step", c.RunLateUpdate); break;
+                switch (kind)
+                {
+                    case StepKinds.Update: c.RunUpdate(); break;
+                    case StepKinds.FixedUpdate: c.RunFixedUpdate(); break;
+                    case StepKinds.LateUpdate: c.RunLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFailure(c, StepName(kind), e);
             }
         }
     }
+
+    private static string StepName(StepKinds kind) => kind switch
+    {
+        StepKinds.Update => "per-frame step",
+        StepKinds.FixedUpdate => "fixed step",
+        _ => "late step",
+    };
 
     /// <summary>Removes every object whose destruction was asked for this frame (and any asked for while removing).</summary>
     internal void FlushDestroyed()

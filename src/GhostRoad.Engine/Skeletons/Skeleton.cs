@@ -13,6 +13,8 @@ public sealed class Skeleton
     private readonly Dictionary<string, Slot> _slotsByName;
     private float _scaleX = 1;
     private float _scaleY = 1;
+    private readonly Bone[] _bones;
+    private readonly Slot[] _slots;
 
     public Skeleton(SkeletonData data)
     {
@@ -23,8 +25,8 @@ public sealed class Skeleton
             bones[b.Index] = new Bone(b, b.Parent is { } p ? bones[p.Index] : null);
         }
 
-        Bones = bones;
-        Slots = data.Slots.Select(s => new Slot(s, bones[s.Bone.Index])).ToArray();
+        _bones = bones;
+        _slots = data.Slots.Select(s => new Slot(s, bones[s.Bone.Index])).ToArray();
         _bonesByName = Bones.ToDictionary(b => b.Name, StringComparer.Ordinal);
         _slotsByName = Slots.ToDictionary(s => s.Name, StringComparer.Ordinal);
         UpdateWorldTransform();
@@ -33,10 +35,10 @@ public sealed class Skeleton
     public SkeletonData Data { get; }
 
     /// <summary>Bones in the rig's order, parents first.</summary>
-    public IReadOnlyList<Bone> Bones { get; }
+    public IReadOnlyList<Bone> Bones => _bones;
 
     /// <summary>Slots in draw order.</summary>
-    public IReadOnlyList<Slot> Slots { get; }
+    public IReadOnlyList<Slot> Slots => _slots;
 
     /// <summary>The chosen skin; null shows the default skin alone.</summary>
     public Skin? Skin { get; private set; }
@@ -100,12 +102,13 @@ public sealed class Skeleton
     /// <summary>Puts every bone and slot back to the setup pose (slot tints set by code stay).</summary>
     internal void SetToSetupPose()
     {
-        foreach (var bone in Bones)
+        // The arrays themselves: a loop over the read-only lists would box an enumerator every pose.
+        foreach (var bone in _bones)
         {
             bone.SetToSetupPose();
         }
 
-        foreach (var slot in Slots)
+        foreach (var slot in _slots)
         {
             slot.SetToSetupPose();
         }
@@ -115,7 +118,7 @@ public sealed class Skeleton
     internal void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(_scaleX, _scaleY);
-        foreach (var bone in Bones)
+        foreach (var bone in _bones)
         {
             bone.UpdateWorldMatrix(bone.Parent?.WorldMatrix ?? root);
         }

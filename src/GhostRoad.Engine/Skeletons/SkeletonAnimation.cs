@@ -127,8 +127,10 @@ public sealed class SkeletonAnimation : Component, IRenderable, IColorable
     {
         var skeleton = Skeleton;
         var objectTransform = context.Transform;
-        foreach (var slot in skeleton.Slots)
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
+            var slot = slots[i];
             if (skeleton.GetAttachment(slot) is not { } attachment)
             {
                 continue;
