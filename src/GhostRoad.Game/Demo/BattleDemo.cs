@@ -54,11 +54,6 @@ public sealed class BattleDemo : Component
         }
 
         ReadOn(pages);
-        foreach (var page in pages.OpenPages<PlaceholderPage>())
-        {
-            page.Close();
-        }
-
         if (GameUI.Current == null && SetOut(root))
         {
             return;

@@ -30,20 +30,6 @@ public class PageManagerScenarioTests
     }
 
     [Fact]
-    public void A_placeholder_page_closes_itself_from_its_close_button()
-    {
-        var game = GameHarness.Boot();
-        game.Host.Step();
-        game.Root.UIManager.OpenProloguePage();
-        game.Host.Step();
-        Assert.Equal("序章", game.Host.TextOf("ProloguePage/Panel/Title"));
-
-        game.Host.Click("ProloguePage/Panel/CloseBtn");
-
-        Assert.False(game.Host.IsVisible("ProloguePage"));
-    }
-
-    [Fact]
     public void Esc_closes_the_topmost_closable_page_only()
     {
         var game = GameHarness.Boot();

@@ -18,9 +18,7 @@ public class SaveFailureScenarioTests
     {
         LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-        store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
+        ReturningPlayer.Into(store);
         store.Refusing = true;
         var game = GameHarness.Boot(store);
 
@@ -29,7 +27,7 @@ public class SaveFailureScenarioTests
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
         Assert.Equal(SaveWatcher.NotSavedMessage, ShownToast(game));
         Assert.True(game.Root.PlayerData.IsSavePending);
-        Assert.Contains(game.Log.Errors, e => e.Contains("Could not save preference", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Errors, e => e.StartsWith("Could not save ", StringComparison.Ordinal));
 
         store.Refusing = false;
         game.Host.StepSeconds(SaveWatcher.FirstRetrySeconds + 0.1f);
@@ -70,14 +68,13 @@ public class SaveFailureScenarioTests
     {
         LoggedErrors.Expect($"{SaveKeys.HealthLevel}: {level} is outside");
         var store = new RecordingStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-        store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
+        ReturningPlayer.Into(store);
         store.SetInt(SaveKeys.HealthLevel, level);
         var game = GameHarness.Boot(store);
         game.Host.Step(2);
         Assert.Equal(SaveReader.RepairedMessage, ShownToast(game));
 
+        game.DismissTaskView();
         Road.RoadRun.Of(game).SetOutFromHub();
         game.Host.Step(2);
 

@@ -49,12 +49,9 @@ internal sealed class GrowthRig
     /// <summary>Boots into the hub; <paramref name="arrange"/> then changes the player's data (saved as usual).</summary>
     public static GrowthRig InHub(Action<PlayerData>? arrange = null, IPreferenceStore? store = null, long now = Start, int seed = 1)
     {
-        store ??= new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        store = ReturningPlayer.Into(store ?? new MemoryPreferenceStore());
         var game = GameHarness.Boot(store, now, seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        game.EnterHub();
         var rig = new GrowthRig(game, store);
         arrange?.Invoke(rig.Player);
         return rig;

@@ -25,20 +25,12 @@ internal sealed class RoadRun
     public Player Car => Manager.Player!;
 
     /// <summary>The save of a player who agreed, is signed in and has been through the tutorial: the game opens on the hub.</summary>
-    public static MemoryPreferenceStore ReturningPlayer()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-        store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
-        return store;
-    }
+    public static MemoryPreferenceStore ReturningPlayer() => Support.ReturningPlayer.Into(new MemoryPreferenceStore());
 
     public static RoadRun InHub(int seed = 1)
     {
         var game = GameHarness.Boot(ReturningPlayer(), seed: seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        game.EnterHub();
         return new RoadRun(game);
     }
 

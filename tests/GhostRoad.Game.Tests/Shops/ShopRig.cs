@@ -44,12 +44,9 @@ internal sealed class ShopRig
 
     public static ShopRig InHub(long? now = null, RecordingStore? store = null, int seed = 1)
     {
-        store ??= new RecordingStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        store = ReturningPlayer.Into(store ?? new RecordingStore());
         var game = GameHarness.Boot(store, now ?? Noon, seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        game.EnterHub();
         return new ShopRig(game, store);
     }
 

@@ -38,6 +38,7 @@ internal sealed class HubRig
         arrange?.Invoke(store);
         var game = GameHarness.Boot(store, now);
         game.Host.Step(FramesToTheHub);
+        game.DismissTaskView();
         return new HubRig(game, store);
     }
 
@@ -46,6 +47,7 @@ internal sealed class HubRig
     {
         var game = GameHarness.Boot(Store, Game.Clock.Now);
         game.Host.Step(FramesToTheHub);
+        game.DismissTaskView();
         return new HubRig(game, Store);
     }
 

@@ -95,16 +95,16 @@ public class MainPageScenarioTests
     public void The_task_view_starts_hidden_opens_from_its_button_and_closes_from_its_own_or_with_esc()
     {
         var rig = HubRig.Boot();
-        Assert.False(rig.Host.IsVisible("MainPage/TaskView"));
+        Assert.False(rig.Host.IsVisible("MainPage/Tasks/TaskView"));
 
-        rig.Host.Click("MainPage/TaskBtn");
-        Assert.True(rig.Host.IsVisible("MainPage/TaskView"));
-        rig.Host.Click("MainPage/TaskView/Panel/TaskCloseBtn");
-        Assert.False(rig.Host.IsVisible("MainPage/TaskView"));
+        rig.Host.Click("MainPage/Tasks/TaskBtn");
+        Assert.True(rig.Host.IsVisible("MainPage/Tasks/TaskView"));
+        rig.Host.Click("MainPage/Tasks/TaskView/Panel/TaskCloseBtn");
+        Assert.False(rig.Host.IsVisible("MainPage/Tasks/TaskView"));
 
-        rig.Host.Click("MainPage/TaskBtn");
+        rig.Host.Click("MainPage/Tasks/TaskBtn");
         rig.Host.PressKey(Key.Escape);
-        Assert.False(rig.Host.IsVisible("MainPage/TaskView"));
+        Assert.False(rig.Host.IsVisible("MainPage/Tasks/TaskView"));
         Assert.True(rig.Host.IsVisible("Canvas/MainPage"));
     }
 
@@ -112,11 +112,11 @@ public class MainPageScenarioTests
     public void The_open_task_view_covers_the_buildings()
     {
         var rig = HubRig.Boot();
-        rig.Host.Click("MainPage/TaskBtn");
+        rig.Host.Click("MainPage/Tasks/TaskBtn");
 
         rig.Host.Click("WorldMainPage/SpiritShopBtn");
 
-        Assert.Null(rig.Open<PlaceholderPage>());
+        Assert.Null(rig.Open<GhostRoad.Game.UI.Shops.SpiritShop>());
         Assert.True(rig.Host.IsVisible("WorldMainPage/SpiritShopBtn/SpiritShopTip"));
     }
 

@@ -139,6 +139,7 @@ public class WindowSettingsScenarioTests
     {
         var game = GameHarness.Boot(store);
         game.Host.Step(HubRig.FramesToTheHub);
+        game.DismissTaskView();
         game.Host.Click("MainPage/SettingBtn");
         return game;
     }

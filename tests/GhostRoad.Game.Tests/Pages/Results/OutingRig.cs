@@ -38,14 +38,11 @@ internal sealed class OutingRig
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(LoginPage.AgreeAgreementKey))
         {
-            store.SetInt(LoginPage.AgreeAgreementKey, 1);
-            LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-            store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
+            ReturningPlayer.Into(store);
         }
 
         var game = GameHarness.Boot(store, seed: seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        game.EnterHub();
         ((LocalAdClient)game.Root.AdManager.Client).VideoSeconds = AdSeconds;
         return new OutingRig(game);
     }
