@@ -13,5 +13,6 @@ internal static class Benchmarks
         new RoadLegBenchmark(),
         new BattleBenchmark(),
         new KillDuringWriteBenchmark(),
+        new SoakBenchmark(),
     };
 }

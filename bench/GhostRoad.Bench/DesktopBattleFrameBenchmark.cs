@@ -40,6 +40,7 @@ internal sealed class DesktopBattleFrameBenchmark : DesktopBenchmark
         yield return firstEmpty.Figure($"{name}_empty_first_window", "ms");
         yield return $"{settled.Figure($"{name}_settled", "ms")}, {windows}";
         yield return settledEmpty.Figure($"{name}_empty_settled", "ms");
+        yield return $"{name}_draw_calls: {DesktopProgram.Line(output, "desktop_frame_draw_calls")?.Split(": ")[1] ?? "not printed"}";
         yield return Measure.Figure($"{name}_ratio_first_window", first.Median / firstEmpty.Median, "x");
         yield return Measure.Figure($"{name}_ratio_settled", settled.Median / settledEmpty.Median, "x");
     }

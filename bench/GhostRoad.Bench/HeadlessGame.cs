@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
@@ -18,13 +19,13 @@ internal static class HeadlessGame
 
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static World Boot()
+    public static World Boot(int seed = 1, Log? log = null)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
         LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
         store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
-        var startup = GameBootstrap.Start(HeadlessServices.Create(preferences: store, seed: 1), ContentRoot);
+        var startup = GameBootstrap.Start(HeadlessServices.Create(log, preferences: store, seed: seed), ContentRoot);
         if (!startup.Started)
         {
             throw new InvalidOperationException(string.Join(Environment.NewLine, startup.Problems));

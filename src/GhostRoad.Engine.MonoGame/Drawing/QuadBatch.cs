@@ -1,12 +1,14 @@
 using FontStashSharp.Interfaces;
+using GhostRoad.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GhostRoad.Engine.MonoGame.Drawing;
 
 /// <summary>
-/// Collects textured quads with corners in canvas pixels (y up) and draws them in order, one draw call per run of quads
-/// that share a texture and a clip. Text from FontStashSharp comes in through <see cref="IFontStashRenderer2"/>: its quads
+/// Collects a frame's textured quads with corners in canvas pixels (y up) and draws them at <see cref="Flush"/>, one
+/// draw call per run of quads that share a texture and a clip; a quad joins an earlier run when it overlaps nothing
+/// drawn in between (<see cref="QuadRuns"/>), so the frame looks as if drawn in order. Text from FontStashSharp comes in through <see cref="IFontStashRenderer2"/>: its quads
 /// are in the text's own space (y down, baseline at 0) and are carried onto the canvas by <see cref="TextTransform"/>.
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
@@ -16,13 +18,18 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private static readonly RasterizerState Unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    /// <summary>Canvas pixels a quad's box is grown by, so it surely holds every pixel the quad's edges touch.</summary>
+    private const float Margin = 1;
+
+    private readonly VertexPositionColorTexture[] _call = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private readonly BasicEffect _effect;
     private readonly int _canvasWidth;
     private readonly int _canvasHeight;
-    private Texture2D? _texture;
-    private Rectangle? _clip;
+    private readonly QuadRuns _runs = new();
+    private readonly List<Rectangle?> _clips = [];
+    private VertexPositionColorTexture[] _frame = new VertexPositionColorTexture[MaxQuads * 4];
+    private int _clip;
     private int _quads;
 
     public QuadBatch(GraphicsDevice device, int canvasWidth, int canvasHeight)
@@ -48,6 +55,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice { get; }
 
+    /// <summary>Draw calls the last flush made.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Quads the last flush drew.</summary>
+    public int LastQuads { get; private set; }
+
     /// <summary>From the text's space (x right, y down, baseline at y = 0) to canvas pixels.</summary>
     public System.Numerics.Matrix3x2 TextTransform { get; set; } = System.Numerics.Matrix3x2.Identity;
 
@@ -68,10 +81,17 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             scissor = new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         }
 
-        if (scissor != _clip)
+        UseScissor(scissor);
+    }
+
+    /// <summary>Quads from now on are clipped to this window rectangle (none for null); a frame's clips are kept in a short list.</summary>
+    private void UseScissor(Rectangle? scissor)
+    {
+        _clip = _clips.IndexOf(scissor);
+        if (_clip < 0)
         {
-            Flush();
-            _clip = scissor;
+            _clip = _clips.Count;
+            _clips.Add(scissor);
         }
     }
 
@@ -79,17 +99,30 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Add(Texture2D texture, in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight,
         in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight)
     {
-        if (texture != _texture || _quads == MaxQuads)
+        if (_clips.Count == 0)
         {
-            Flush();
-            _texture = texture;
+            UseScissor(null);
+        }
+
+        if ((_quads + 1) * 4 > _frame.Length)
+        {
+            Array.Resize(ref _frame, _frame.Length * 2);
         }
 
         var i = _quads * 4;
-        _vertices[i] = topLeft;
-        _vertices[i + 1] = topRight;
-        _vertices[i + 2] = bottomLeft;
-        _vertices[i + 3] = bottomRight;
+        _frame[i] = topLeft;
+        _frame[i + 1] = topRight;
+        _frame[i + 2] = bottomLeft;
+        _frame[i + 3] = bottomRight;
+        var (a, b, c, d) = (topLeft.Position, topRight.Position, bottomLeft.Position, bottomRight.Position);
+        _runs.Add(
+            _quads,
+            texture,
+            _clip,
+            Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)) - Margin,
+            Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) - Margin,
+            Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)) + Margin,
+            Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)) + Margin);
         _quads++;
     }
 
@@ -97,28 +130,46 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
         Add(texture, ToCanvas(bottomLeft), ToCanvas(bottomRight), ToCanvas(topLeft), ToCanvas(topRight));
 
+    /// <summary>Draws the quads collected since the last flush, run by run, and starts afresh (the clip stays).</summary>
     public void Flush()
     {
-        if (_quads == 0 || _texture == null)
-        {
-            _quads = 0;
-            return;
-        }
-
         var device = GraphicsDevice;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.RasterizerState = _clip.HasValue ? Clipped : Unclipped;
-        if (_clip is { } clip)
+        LastDrawCalls = 0;
+        LastQuads = _quads;
+        for (var r = 0; r < _runs.Count; r++)
         {
-            device.ScissorRectangle = clip;
+            var run = _runs[r];
+            var clip = _clips[run.Clip];
+            device.RasterizerState = clip.HasValue ? Clipped : Unclipped;
+            if (clip is { } scissor)
+            {
+                device.ScissorRectangle = scissor;
+            }
+
+            _effect.Texture = (Texture2D)run.Texture;
+            _effect.CurrentTechnique.Passes[0].Apply();
+            var quads = run.Quads;
+            for (var start = 0; start < quads.Count; start += MaxQuads)
+            {
+                var count = Math.Min(MaxQuads, quads.Count - start);
+                for (var q = 0; q < count; q++)
+                {
+                    Array.Copy(_frame, quads[start + q] * 4, _call, q * 4, 4);
+                }
+
+                device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _call, 0, count * 4, _indices, 0, count * 2);
+                LastDrawCalls++;
+            }
         }
 
-        _effect.Texture = _texture;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+        _runs.Clear();
         _quads = 0;
+        var current = _clips.Count > 0 ? _clips[_clip] : null;
+        _clips.Clear();
+        UseScissor(current);
     }
 
     public void Dispose() => _effect.Dispose();

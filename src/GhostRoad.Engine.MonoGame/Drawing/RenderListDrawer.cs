@@ -39,6 +39,9 @@ public sealed class RenderListDrawer : IDisposable
         _white.SetData(new[] { XnaColor.White });
     }
 
+    /// <summary>Draw calls and quads of the last list drawn.</summary>
+    public (int Calls, int Quads) LastDrawn => (_batch.LastDrawCalls, _batch.LastQuads);
+
     public void Draw(RenderList list)
     {
         foreach (var command in list.Commands)

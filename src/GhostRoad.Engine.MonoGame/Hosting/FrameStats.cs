@@ -35,6 +35,9 @@ internal sealed class FrameStats
     /// <summary>True once the timing is over, right after the empty frame of the last pair is presented.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>The draw calls and quads of the last game frame drawn.</summary>
+    public (int Calls, int Quads) LastDrawn { get; set; }
+
     public void FrameStarts() => _watch.Restart();
 
     public void FramePresented()
@@ -64,6 +67,7 @@ internal sealed class FrameStats
         output.WriteLine(game.Figure("desktop_frame_settled", "ms"));
         output.WriteLine(empty.Figure("desktop_empty_frame_settled", "ms"));
         output.WriteLine(FormattableString.Invariant($"desktop_frame_windows: {_settling.Windows} {(_settling.Settled ? "settled" : "unsettled")}"));
+        output.WriteLine(FormattableString.Invariant($"desktop_frame_draw_calls: {LastDrawn.Calls} calls for {LastDrawn.Quads} quads"));
         output.Flush();
     }
 }

@@ -380,6 +380,7 @@ public sealed class GameHost : Game, IScreenshotTaker
             var list = _sceneRenderer.Render(world);
             _drawer!.Fill(_sceneRenderer.Background);
             _drawer.Draw(list);
+            _frameStats?.LastDrawn = _drawer.LastDrawn;
         }
         else
         {
