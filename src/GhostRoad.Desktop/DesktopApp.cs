@@ -94,10 +94,10 @@ public sealed class DesktopApp : IDisposable
         using var fonts = LoadFonts(problems);
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
         var artScale = host.ArtScale;
-        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale));
+        var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale, cache: RasterCache.ForUser()));
         var audio = MonoGameAudioOutput.Open(Log);
         var art = artLoading.GetAwaiter().GetResult();
-        Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
+        Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.PageSizes.Count} atlas page(s) of {art.PageSizes.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio, _options.Seed), host.Exit);
         var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));
         if (script != null && NotStarted(startup, launcher, problems) is { } failed)
@@ -197,7 +197,7 @@ public sealed class DesktopApp : IDisposable
         using var fonts = LoadFonts(problems);
 
         // Nothing is drawn, but art that the window would refuse must stop this run too.
-        var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
+        var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale, cache: RasterCache.ForUser());
         return play(new HeadlessGround(contentLoading.GetAwaiter().GetResult(), art, Measurer(fonts), problems));
     }
 

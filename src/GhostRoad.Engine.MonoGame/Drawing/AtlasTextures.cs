@@ -3,7 +3,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace GhostRoad.Engine.MonoGame.Drawing;
 
-/// <summary>The art library's atlas pages as textures (premultiplied, as <see cref="BlendState.AlphaBlend"/> expects). Create and use on the game thread.</summary>
+/// <summary>
+/// The art library's atlas pages as textures (premultiplied, as <see cref="BlendState.AlphaBlend"/> expects); the
+/// library's own copy of the pixels is released once they are uploaded. Create once, and use on the game thread.
+/// </summary>
 public sealed class AtlasTextures : IDisposable
 {
     private readonly Texture2D[] _pages;
@@ -17,6 +20,9 @@ public sealed class AtlasTextures : IDisposable
             texture.SetData(page.Pixels);
             return texture;
         }).ToArray();
+
+        // The card holds the pages now; the game never reads their pixels again.
+        art.ReleasePagePixels();
     }
 
     public ArtLibrary Art { get; }

@@ -13,16 +13,24 @@ public sealed class ArtLibrary
     public const int DefaultPageSize = 2048;
 
     private readonly Dictionary<string, ArtRegion> _regions;
+    private IReadOnlyList<RasterImage>? _pages;
 
     private ArtLibrary(Dictionary<string, ArtRegion> regions, IReadOnlyList<RasterImage> pages, IReadOnlyList<ContentProblem> problems)
     {
         _regions = regions;
-        Pages = pages;
+        _pages = pages;
+        PageSizes = pages.Select(p => (p.Width, p.Height)).ToArray();
         Problems = problems;
     }
 
-    /// <summary>The atlas pages, premultiplied RGBA.</summary>
-    public IReadOnlyList<RasterImage> Pages { get; }
+    /// <summary>The atlas pages, premultiplied RGBA, until their pixels are released.</summary>
+    public IReadOnlyList<RasterImage> Pages => _pages ?? throw new InvalidOperationException("the atlas pages' pixels have been released once on the graphics card");
+
+    /// <summary>Each atlas page's size in pixels, which stays after the pixels are released.</summary>
+    public IReadOnlyList<(int Width, int Height)> PageSizes { get; }
+
+    /// <summary>Lets go of the pages' pixels (tens of megabytes) once they are on the graphics card, which keeps its own copy.</summary>
+    public void ReleasePagePixels() => _pages = null;
 
     /// <summary>Every file that could not be used, and why; the pictures that loaded are still there.</summary>
     public IReadOnlyList<ContentProblem> Problems { get; }
@@ -42,8 +50,11 @@ public sealed class ArtLibrary
             : new HashSet<string>();
     }
 
-    /// <summary>Loads content/art/ at <paramref name="scale"/> pixels per canvas pixel.</summary>
-    public static ArtLibrary Load(string contentRoot, float scale = 1, int pageSize = DefaultPageSize)
+    /// <summary>
+    /// Loads content/art/ at <paramref name="scale"/> pixels per canvas pixel, taking each picture already rasterised
+    /// from the cache when it has it and keeping there each one it had to rasterise.
+    /// </summary>
+    public static ArtLibrary Load(string contentRoot, float scale = 1, int pageSize = DefaultPageSize, RasterCache? cache = null)
     {
         var report = new ContentReport();
         var folder = Path.Combine(contentRoot, Folder);
@@ -75,7 +86,7 @@ public sealed class ArtLibrary
         {
             try
             {
-                results[i] = (SvgRasterizer.Rasterize(sources[i].Path, scale), null);
+                results[i] = (Rasterize(sources[i].Path, scale, cache), null);
             }
             catch (ContentException e)
             {
@@ -109,6 +120,35 @@ public sealed class ArtLibrary
 
         var images = pages.Select((p, i) => new RasterImage(pageSizes[i].Width, pageSizes[i].Height, p)).ToArray();
         return new ArtLibrary(regions, images, report.Problems);
+    }
+
+    private static RasterImage Rasterize(string path, float scale, RasterCache? cache)
+    {
+        if (cache == null)
+        {
+            return SvgRasterizer.Rasterize(path, scale);
+        }
+
+        byte[] svg;
+        try
+        {
+            svg = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The rasteriser names the file and what is wrong with it.
+            return SvgRasterizer.Rasterize(path, scale);
+        }
+
+        var key = RasterCache.KeyOf(svg, scale);
+        if (cache.TryRead(key) is { } kept)
+        {
+            return kept;
+        }
+
+        var image = SvgRasterizer.Rasterize(path, scale);
+        cache.Write(key, image);
+        return image;
     }
 
     private static void Blit(RasterImage image, byte[] page, int pageWidth, int x, int y)
