@@ -3,7 +3,7 @@ namespace GhostRoad.Engine.Diagnostics;
 /// <summary>
 /// Timings taken in windows of equal size until the code under them settles: the just-in-time compiler keeps
 /// optimising hot code for a while, so the first windows time a different program from the later ones. It has settled
-/// once two successive windows' medians agree within a tolerance; the cap ends the wait on a machine too noisy to settle.
+/// once two successive windows after the first agree within a tolerance (their medians); the cap ends the wait on a machine too noisy to settle.
 /// </summary>
 public sealed class Settling
 {
@@ -21,7 +21,7 @@ public sealed class Settling
     public Settling(int windowSize, int maxWindows, double tolerance = 0.03)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(windowSize, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(maxWindows, 2);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxWindows, 3);
         ArgumentOutOfRangeException.ThrowIfNegative(tolerance);
         _windowSize = windowSize;
         _maxWindows = maxWindows;
@@ -82,7 +82,9 @@ public sealed class Settling
         _current.Clear();
         Windows++;
         _first ??= window;
-        if (_previous != null && (Agree(_previous, window) || Windows >= _maxWindows))
+
+        // The first window is the code before it is optimised: it never counts towards the settled figure.
+        if (_previous != null && _previous != _first && (Agree(_previous, window) || Windows >= _maxWindows))
         {
             Settled = Agree(_previous, window);
             _settled = [.. _previous, .. window];

@@ -80,7 +80,7 @@ internal sealed class OverlapQueries
     private static bool Overlaps(Shape shape, ref Transform at, Fixture fixture)
     {
         fixture.Body.GetTransform(out var fixtureAt);
-        return Collision.TestOverlap(shape, 0, fixture.Shape, 0, ref at, ref fixtureAt);
+        return ShapeOverlap.Test(shape, ref at, fixture.Shape, ref fixtureAt);
     }
 
     private List<Collider> Collect(AABB box, Func<Fixture, bool> test)

@@ -80,7 +80,10 @@ internal sealed class SceneBody
         var fixture = Body.CreateFixture(shape);
         fixture.IsSensor = collider.IsTrigger;
         fixture.CollisionCategories = (Category)collider.CollisionCategories;
-        fixture.CollidesWith = (Category)collider.CollidesWith;
+
+        // A trigger's overlaps are found once per step by the trigger query, after the bodies have moved; contacts
+        // the physics kept for it as well would only test every pair a second time, with garbage each time.
+        fixture.CollidesWith = collider.IsTrigger ? Category.None : (Category)collider.CollidesWith;
         fixture.Tag = collider;
         _fixturesChanged?.Invoke();
         return fixture;

@@ -10,6 +10,9 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
+
+    /// <summary>How many of the components place the object themselves (<see cref="ILocalOrigin"/>): most have none, and need no search.</summary>
+    private int _origins;
     private bool _activeSelf = true;
     private Vector3 _localPosition;
     private float _localRotation;
@@ -85,6 +88,13 @@ public sealed class SceneObject
         get
         {
             var origin = LocalOrigin();
+
+            // Most objects are not turned: their matrix is the scale and the move, with no sine or cosine to take.
+            if (_localRotation == 0)
+            {
+                return new Matrix3x2(_localScale.X, 0, 0, _localScale.Y, origin.X, origin.Y);
+            }
+
             return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                 * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
                 * Matrix3x2.CreateTranslation(origin);
@@ -302,9 +312,19 @@ public sealed class SceneObject
     {
         component.Bind(this);
         _components.Add(component);
+        if (component is ILocalOrigin)
+        {
+            _origins++;
+        }
     }
 
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        if (_components.Remove(component) && component is ILocalOrigin)
+        {
+            _origins--;
+        }
+    }
 
     internal void DetachFromParent()
     {
@@ -321,7 +341,7 @@ public sealed class SceneObject
 
     private Vector2 LocalOrigin()
     {
-        var offset = _components.Count > 0 ? LayoutOrigin() : Vector2.Zero;
+        var offset = _origins > 0 ? LayoutOrigin() : Vector2.Zero;
         return offset + new Vector2(_localPosition.X, _localPosition.Y);
     }
 

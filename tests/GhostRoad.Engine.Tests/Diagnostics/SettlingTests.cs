@@ -21,15 +21,29 @@ public class SettlingTests
 
     [Theory]
     [InlineData(1.00, 1.02, true)]
+    [InlineData(1.02, 1.00, true)]
     [InlineData(1.00, 1.10, false)]
     [InlineData(1.10, 1.00, false)]
     public void Two_windows_agree_only_within_the_tolerance(double first, double second, bool settles)
     {
-        var settling = new Settling(windowSize: 3, maxWindows: 3, tolerance: 0.03);
-        Feed(settling, [first, first, first, second, second, second]);
+        var settling = new Settling(windowSize: 3, maxWindows: 4, tolerance: 0.03);
+        Feed(settling, [first, first, first, first, first, first, second, second, second]);
 
         Assert.Equal(settles, settling.Done);
         Assert.Equal(settles, settling.Settled);
+    }
+
+    [Fact]
+    public void The_first_window_never_counts_towards_the_settled_figure()
+    {
+        var settling = new Settling(windowSize: 2, maxWindows: 10);
+        var fed = Feed(settling, [5, 5, 5, 5, 1, 1, 1, 1]);
+
+        // The first two windows agree, but the first is only the warm-up: the figure settles at 1, two windows on.
+        Assert.Equal(8, fed);
+        Assert.True(settling.Settled);
+        Assert.Equal(new Spread(1, 1, 1), settling.Last);
+        Assert.Equal(5, settling.First.Median);
     }
 
     [Fact]

@@ -42,18 +42,21 @@ public sealed class BattleSides
     /// <summary>The opposing unit a unit aims at: the first baited one, else the nearest (a tie keeps the earlier).</summary>
     public Follower? Closest(Follower unit, bool isPlayer)
     {
+        // Every unit asks every frame, so it is one plain pass: the unit's own place read once, squared distances
+        // (which order as the distances do), and the first baited one returned as soon as it is met.
         var candidates = SideOf(!isPlayer);
-        var baited = candidates.FirstOrDefault(c => c.Data.IsBaited);
-        if (baited != null)
-        {
-            return baited;
-        }
-
+        var from = unit.Object.Position;
         Follower? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var c in candidates)
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var d = Vector3.Distance(c.Object.Position, unit.Object.Position);
+            var c = candidates[i];
+            if (c.Data.IsBaited)
+            {
+                return c;
+            }
+
+            var d = Vector3.DistanceSquared(c.Object.Position, from);
             if (d < bestDistance)
             {
                 best = c;
