@@ -61,7 +61,8 @@ internal sealed class OverlapQueries
             _world.QueryAABB(_collectCandidate, ref box);
             foreach (var other in _candidates)
             {
-                if (other.Tag is Collider c && CanPair(fixture, other) && Overlaps(fixture.Shape, ref at, other))
+                // Two triggers find each other in both their queries: the older one's query tests the pair.
+                if (other.Tag is Collider c && !(c.IsTrigger && c.Id < trigger.Id) && CanPair(fixture, other) && Overlaps(fixture.Shape, ref at, other))
                 {
                     _pairs.Add(ColliderPair.Of(trigger, c));
                 }
