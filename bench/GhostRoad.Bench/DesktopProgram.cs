@@ -41,12 +41,20 @@ internal sealed class DesktopProgram
     }
 
     /// <summary>One screenshot run with a fresh save folder; returns what the program printed on standard output.</summary>
-    public string ScreenshotRun(int frames, params string[] moreArgs)
+    public string ScreenshotRun(int frames, params string[] moreArgs) => ScreenshotRun(frames, cacheFolder: null, moreArgs);
+
+    /// <summary>As <see cref="ScreenshotRun(int, string[])"/>, keeping the program's cache (its rasterised art) in the given folder.</summary>
+    public string ScreenshotRun(int frames, string? cacheFolder, params string[] moreArgs)
     {
         var saveDir = Directory.CreateTempSubdirectory("ghostroad-bench-").FullName;
         try
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (cacheFolder != null)
+            {
+                start.Environment["XDG_CACHE_HOME"] = cacheFolder;
+            }
+
             var args = new[] { _dll, "--save-dir", saveDir, "--screenshot", Path.Combine(saveDir, "screenshot.png"), "--frames", frames.ToString(CultureInfo.InvariantCulture) };
             foreach (var a in args.Concat(moreArgs))
             {

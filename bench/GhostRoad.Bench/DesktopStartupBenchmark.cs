@@ -2,7 +2,7 @@ namespace GhostRoad.Bench;
 
 /// <summary>
 /// Time from process start to the first drawn frame of the desktop host, as the host itself reports it
-/// (min, median and max of several launches). Needs a display; without one it says so instead of a figure.
+/// (the first launch rasterising the art into an empty cache, then the min, median and max of the launches that find it cached). Needs a display; without one it says so instead of a figure.
 /// </summary>
 internal sealed class DesktopStartupBenchmark : DesktopBenchmark
 {
@@ -12,22 +12,33 @@ internal sealed class DesktopStartupBenchmark : DesktopBenchmark
 
     protected override IEnumerable<string> Run(DesktopProgram desktop)
     {
+        // A cache folder of the benchmark's own: the first launch finds it empty and rasterises every picture, the
+        // others take them from it, as a player's first start and every start after it.
+        var cache = Directory.CreateTempSubdirectory("ghostroad-bench-cache-").FullName;
         var figures = new List<double>();
-        for (var i = 0; i < Launches; i++)
+        try
         {
-            if (DesktopProgram.Figure(desktop.ScreenshotRun(2, "--print-startup"), Name) is { } ms)
+            for (var i = 0; i < Launches; i++)
             {
-                figures.Add(ms);
+                if (DesktopProgram.Figure(desktop.ScreenshotRun(2, cache, "--print-startup"), Name) is { } ms)
+                {
+                    figures.Add(ms);
+                }
             }
         }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
 
-        if (figures.Count == 0)
+        if (figures.Count < 2)
         {
             yield return $"{Name}: failed (the desktop host printed no start-up figure)";
             yield break;
         }
 
         // Every launch is a first frame: there is nothing to settle, only the spread of launches.
-        yield return Engine.Diagnostics.Spread.Of(figures).Figure("desktop_first_frame", "ms");
+        yield return Measure.Figure("desktop_first_frame_art_not_cached", figures[0], "ms");
+        yield return Engine.Diagnostics.Spread.Of(figures.Skip(1).ToList()).Figure("desktop_first_frame_art_cached", "ms");
     }
 }
