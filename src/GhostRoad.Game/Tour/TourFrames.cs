@@ -17,6 +17,20 @@ internal static class TourFrames
         }
     }
 
+    /// <summary>Frames until the condition holds; past 20 s of play the stop fails, saying what did not happen.</summary>
+    public static IEnumerable<bool> Until(Func<bool> condition, string failure)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame * HeadlessHost.FrameDelta > 20f)
+            {
+                throw new InvalidOperationException(failure);
+            }
+
+            yield return true;
+        }
+    }
+
     /// <summary>The hub afresh, every page of the stop before gone and the task view closed.</summary>
     public static IEnumerable<bool> Hub()
     {

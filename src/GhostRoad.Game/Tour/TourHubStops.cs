@@ -33,7 +33,7 @@ internal static class TourHubStops
         yield return new("AddOilPage", "", "the fuel page, the tank at 23 of 30", () => OverHub(() => pages.OpenAddOilPage()));
         yield return new("CreatePage", "", "the creation page", () => OverHub(() => pages.OpenCreatePage()));
         yield return new("FirmPage", "training", "the firm's training tab: a 中级 and a 高级 training under way, the 初级 slot free", () => OverHub(() => pages.OpenFirmPage().GetComponent<FirmPage>()!.OnTrainClick()));
-        yield return new("FirmPage", "furnace", "the firm's furnace tab with five normal followers placed", () => OverHub(() => Furnace(pages)));
+        yield return new("FirmPage", "furnace", "the firm's furnace tab with five normal followers placed", Furnace);
         yield return new("TrainSelectPage", "", "the follower picker of the free 初级 training slot, over the firm", () => OverHub(() => TrainPicker(pages)));
         yield return new("AdTrainPage", "", "the limited-time ad trainings (attribute and mark)", () => OverHub(() => pages.OpenAdTrainPage()));
         yield return new("AdTrainSelectPage", "attribute", "the follower picker of the ad attribute training", () => OverHub(() => pages.OpenAdTrainSelectPage(-1)));
@@ -47,6 +47,12 @@ internal static class TourHubStops
     /// <summary>The sample player is made once, on the hub it then opens; whatever the hub opens by itself (a story of the cleared stages, today's tasks) is read and closed.</summary>
     private static IEnumerable<bool> Prepare()
     {
+        // The player's data is loaded as the login page signs in; what is made before would be read over.
+        foreach (var frame in Until(() => Root.UIManager.CurrentMainPage != null, "the hub did not open"))
+        {
+            yield return frame;
+        }
+
         TourSample.Fill(Root);
         foreach (var frame in Hub())
         {
@@ -61,6 +67,14 @@ internal static class TourHubStops
 
         var tasks = Root.TaskManager;
         tasks.CompleteTask(tasks.LoginTaskState);
+
+        // The messages of what was paid go before the pictures begin.
+        var toasts = Root.Toast.Object;
+        foreach (var frame in Until(() => !toasts.Children.Any(t => t.IsAlive && t.ActiveSelf), "the messages of the sample player's rewards did not go"))
+        {
+            yield return frame;
+        }
+
         foreach (var frame in Hub().Concat(Seconds(1f)))
         {
             yield return frame;
@@ -77,11 +91,16 @@ internal static class TourHubStops
 
     private static void AgreeAgain() => Root.World.Services.Preferences.SetInt(LoginPage.AgreeAgreementKey, 1);
 
-    private static void Furnace(Manager.UIManager pages)
+    /// <summary>The furnace tab, and once its list is built, its first five normal followers placed one by one.</summary>
+    private static IEnumerable<bool> Furnace()
     {
-        var firm = pages.OpenFirmPage().GetComponent<FirmPage>()!;
-        firm.OnFurnaceClick();
-        var furnace = firm.FurnacePage;
+        FirmPage? firm = null;
+        foreach (var frame in OverHub(() => (firm = Root.UIManager.OpenFirmPage().GetComponent<FirmPage>()!).OnFurnaceClick(), 0.2f))
+        {
+            yield return frame;
+        }
+
+        var furnace = firm!.FurnacePage;
         foreach (var card in furnace.AllFollowerCards.Where(c => c.Data.Rarity == Rarity.Normal).Take(5).ToList())
         {
             furnace.SelectFollowerCard(card);
@@ -90,6 +109,11 @@ internal static class TourHubStops
         if (furnace.SelectedFollowerCards.Count < 5)
         {
             throw new InvalidOperationException($"only {furnace.SelectedFollowerCards.Count} normal followers could be placed in the furnace");
+        }
+
+        foreach (var frame in Seconds(1f))
+        {
+            yield return frame;
         }
     }
 

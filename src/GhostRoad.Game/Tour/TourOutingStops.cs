@@ -37,7 +37,7 @@ internal static class TourOutingStops
         yield return new("BattleBanner", "", "the banner of a town taken (攻破敌城) over the battle", () => OverRun(() => pages.OpenBattleBanner(BattleMoment.TownTaken), 0.6f));
         yield return new("ResultPage", "won", "the result of an outing won, with its rewards", () => OverRun(() => pages.OpenResultPage(true)));
         yield return new("ResurrectionPage", "", "the choice of a lost follower to revive, over the result", () => OverRun(() => pages.OpenResurrectionPage(Root.PlayerData.GetFollowers().Take(3).ToList())));
-        yield return new("ResultPage", "lost", "the result of an outing lost", () => OverRun(() => pages.OpenResultPage(false)));
+        yield return new("ResultPage", "lost", "the result of an outing lost", () => OverRun(() => Lost(pages)));
     }
 
     /// <summary>From the hub through the line-up page and the stage page onto the road, as a player sets out.</summary>
@@ -111,6 +111,13 @@ internal static class TourOutingStops
         {
             yield return frame;
         }
+    }
+
+    /// <summary>The result of the same outing as lost: it was settled as won by the stop before, so it is opened as a fresh end.</summary>
+    private static void Lost(Manager.UIManager pages)
+    {
+        Root.GameManager.IsSettled = false;
+        pages.OpenResultPage(false);
     }
 
     private static bool BothSidesOnField() =>
