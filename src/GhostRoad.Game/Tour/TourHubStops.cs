@@ -68,9 +68,10 @@ internal static class TourHubStops
         var tasks = Root.TaskManager;
         tasks.CompleteTask(tasks.LoginTaskState);
 
-        // The messages of what was paid go before the pictures begin.
-        var toasts = Root.Toast.Object;
-        foreach (var frame in Until(() => !toasts.Children.Any(t => t.IsAlive && t.ActiveSelf), "the messages of the sample player's rewards did not go"))
+        // The messages of what was paid go before the pictures begin; the tips of the abilities met are not shown at all.
+        var toast = Root.Toast;
+        toast.NeedShowAbilityTip.Clear();
+        foreach (var frame in Until(() => !toast.IsAbilityTipShow && !toast.Object.Children.Any(t => t.IsAlive && t.ActiveSelf), "the messages of the sample player's rewards did not go"))
         {
             yield return frame;
         }
