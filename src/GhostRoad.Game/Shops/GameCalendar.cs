@@ -4,6 +4,7 @@ using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Manager;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Shops;
 
@@ -16,15 +17,13 @@ namespace GhostRoad.Game.Shops;
 public sealed class GameCalendar : IDayClock
 {
     private readonly IUnixClock _clock;
-    private readonly TimeZoneInfo _zone;
     private readonly PlayerData _player;
     private readonly Log _log;
     private readonly Action<string> _tellPlayer;
 
-    public GameCalendar(IUnixClock clock, TimeZoneInfo zone, PlayerData player, Log log, Action<string> tellPlayer)
+    public GameCalendar(IUnixClock clock, PlayerData player, Log log, Action<string> tellPlayer)
     {
         _clock = clock;
-        _zone = zone;
         _player = player;
         _log = log;
         _tellPlayer = tellPlayer;
@@ -32,11 +31,11 @@ public sealed class GameCalendar : IDayClock
 
     public long Now => _clock.Now;
 
-    /// <summary>The calendar of the running game: its Unix clock in the machine's time zone.</summary>
+    /// <summary>The calendar of the running game: its Unix clock, in the clock's time zone as the tasks read it too.</summary>
     public static GameCalendar Of(MainController root) =>
-        new(root.World.Services.UnixClock, TimeZoneInfo.Local, root.PlayerData, root.World.Log, root.Toast.Show);
+        new(root.World.Services.UnixClock, root.PlayerData, root.World.Log, root.Toast.Show);
 
-    public int DayOf(long unixSeconds) => LocalDays.Of(unixSeconds, _zone);
+    public int DayOf(long unixSeconds) => LocalCalendar.DateOf(unixSeconds, _clock.Zone).DayNumber;
 
     /// <summary>
     /// The moment of the first start as saved (the player's data counts a saved moment later than now as now, which

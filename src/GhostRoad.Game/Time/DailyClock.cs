@@ -20,8 +20,7 @@ public sealed class DailyClock
     public DateOnly Today => DateOf(Now);
 
     /// <summary>The player's calendar date at the moment.</summary>
-    public DateOnly DateOf(long unixSeconds) =>
-        DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), _clock.Zone).DateTime);
+    public DateOnly DateOf(long unixSeconds) => LocalCalendar.DateOf(unixSeconds, _clock.Zone);
 
     /// <summary>Whether a daily rule last renewed at <paramref name="lastRenewal"/> (null: never) renews now, and the renewal it keeps.</summary>
     public DailyCheck Check(long? lastRenewal)

@@ -1,4 +1,5 @@
 using GhostRoad.Game.Shops;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Tests.Shops;
 
@@ -28,7 +29,7 @@ public class CalendarStateTests
     public void The_day_count_follows_the_calendar_never_goes_back_and_restarts_at_the_next_midnight_of_a_clock_set_back(string what, long[] readings, int[] days)
     {
         var noon = Zones.At(Zones.China, 2025, 12, 22);
-        int DayOf(long t) => LocalDays.Of(t, Zones.China);
+        int DayOf(long t) => LocalCalendar.DateOf(t, Zones.China).DayNumber;
         var start = DayOf(noon);
 
         var state = CalendarState.Start(noon + readings[0], DayOf);
@@ -48,7 +49,7 @@ public class CalendarStateTests
     public void A_day_turns_at_the_players_midnight_not_at_utcs(int hour, int minute, int expected)
     {
         // 23:59 on the 22nd in UTC+8 is 15:59 UTC: a UTC calendar would see the same day at 00:01 of the 23rd (16:01 UTC).
-        int DayOf(long t) => LocalDays.Of(t, Zones.China);
+        int DayOf(long t) => LocalCalendar.DateOf(t, Zones.China).DayNumber;
         var evening = Zones.At(Zones.China, 2025, 12, 22, 23, 0);
         var state = CalendarState.Start(evening, DayOf);
 

@@ -1,4 +1,5 @@
 using GhostRoad.Game.Shops;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Tests.Shops;
 
@@ -7,7 +8,7 @@ internal sealed class FixedDayClock(long now, TimeZoneInfo zone) : IDayClock
 {
     public long Now => now;
 
-    public int DayOf(long unixSeconds) => LocalDays.Of(unixSeconds, zone);
+    public int DayOf(long unixSeconds) => LocalCalendar.DateOf(unixSeconds, zone).DayNumber;
 
     public int Today() => DayOf(now);
 }

@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Shops;
+using GhostRoad.Game.Time;
 using GhostRoad.Game.Tests.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI.Shops;
@@ -29,7 +30,7 @@ public class ShopSavesScenarioTests
         LoggedErrors.Expect($"{key}: ");
         var store = new RecordingStore();
         StoredValues.Hold(store, key, saved);
-        store.SetInt(ShopKeys.LotteryDay, LocalDays.Of(ShopRig.Noon, TimeZoneInfo.Local));
+        store.SetInt(ShopKeys.LotteryDay, LocalCalendar.DateOf(ShopRig.Noon, TimeZoneInfo.Utc).DayNumber);
         var rig = ShopRig.InHub(store: store);
 
         Assert.Equal(read, Count(rig, key));
@@ -58,7 +59,7 @@ public class ShopSavesScenarioTests
         Assert.Equal(1, page.CanCount);
         Assert.Equal(SaveReader.RepairedMessage, rig.LastToast);
         Assert.Equal(saved, store.GetString(Assert.Single(store.Keys, k => k.StartsWith(BackupKeys.PrefixOf(ShopKeys.Calendar), StringComparison.Ordinal))));
-        Assert.Contains($"\"Day\":{LocalDays.Of(ShopRig.Noon, TimeZoneInfo.Local)}", store.GetString(ShopKeys.Calendar), StringComparison.Ordinal);
+        Assert.Contains($"\"Day\":{LocalCalendar.DateOf(ShopRig.Noon, TimeZoneInfo.Utc).DayNumber}", store.GetString(ShopKeys.Calendar), StringComparison.Ordinal);
     }
 
     private static int Count(ShopRig rig, string key) => key == ShopKeys.LotteryTime

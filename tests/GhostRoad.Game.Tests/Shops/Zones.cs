@@ -17,7 +17,7 @@ internal static class Zones
         return new DateTimeOffset(local, zone.GetUtcOffset(local)).ToUnixTimeSeconds();
     }
 
-    /// <summary>Unix seconds of a wall-clock moment on this machine, whose zone the running game reads its days in.</summary>
+    /// <summary>Unix seconds of a wall-clock moment in the headless clock's zone (UTC), which the game under test reads its days in.</summary>
     public static long Local(int year, int month, int day, int hour = 12, int minute = 0, int second = 0) =>
-        At(TimeZoneInfo.Local, year, month, day, hour, minute, second);
+        At(TimeZoneInfo.Utc, year, month, day, hour, minute, second);
 }
