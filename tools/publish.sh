@@ -88,8 +88,7 @@ package_linux() {
 
 package_windows() {
   local dir=$work/windows/GhostRoad
-  # A windowed program: no console window opens beside the game.
-  publish win-x64 "$1" "$dir" -p:OutputType=WinExe -p:ApplicationIcon="$icons/GhostRoad.ico"
+  publish win-x64 "$1" "$dir" -p:WindowsDownloadIcon="$icons/GhostRoad.ico"
   mv "$dir/GhostRoad.Desktop.exe" "$dir/GhostRoad.exe"
   dotnet run --project "$repo/tools/GhostRoad.Packaging/GhostRoad.Packaging.csproj" -c Release --no-build -- \
     zip "$dir" "$out/GhostRoad-win-x64.zip"
