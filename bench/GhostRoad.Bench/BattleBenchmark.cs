@@ -16,7 +16,6 @@ namespace GhostRoad.Bench;
 /// </summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
-    private const int FiveWaveStage = 6;
 
     public string Name => "battle";
 
@@ -59,7 +58,7 @@ internal sealed class BattleBenchmark : IBenchmark
         var wall = TimeSpan.Zero;
         for (var outing = 0; outing < 3; outing++)
         {
-            HeadlessGame.SetOut(world, new StageAndDifficulty(FiveWaveStage, StageDifficulty.Edge));
+            HeadlessGame.SetOut(world, new StageAndDifficulty(FiveWaveStage(root), StageDifficulty.Edge));
             var demo = world.CreateObject("Demo").AddComponent<BattleDemo>();
             var start = world.Clock.Time;
             var watch = Stopwatch.StartNew();
@@ -73,6 +72,9 @@ internal sealed class BattleBenchmark : IBenchmark
 
         return simulated / wall.TotalSeconds;
     }
+
+    /// <summary>The first stage of five waves in the tables.</summary>
+    private static int FiveWaveStage(MainController root) => root.ConfigManager.StageConfigs.Rows.First(s => s.Wave == 5).StageId;
 
     private static FollowerData Sturdy(Game.Configs.FollowerConfig config, bool isPlayer)
     {

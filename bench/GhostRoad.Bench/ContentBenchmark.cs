@@ -71,5 +71,9 @@ internal sealed class ContentBenchmark : IBenchmark
         public void StagePassed(StageAndDifficulty stage)
         {
         }
+
+        public void Loaded(IPreferenceStore saves)
+        {
+        }
     }
 }

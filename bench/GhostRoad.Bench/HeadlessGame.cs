@@ -11,7 +11,7 @@ using GhostRoad.Game.UI;
 
 namespace GhostRoad.Bench;
 
-/// <summary>A game booted headless on the shipped content with a fresh player past the agreement and signed in, stepped at 60 frames a second.</summary>
+/// <summary>A game booted headless on the shipped content with a fresh player past the agreement, signed in and past the tutorial, stepped at 60 frames a second.</summary>
 internal static class HeadlessGame
 {
     public const float FrameDelta = 1 / 60f;
@@ -23,6 +23,7 @@ internal static class HeadlessGame
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
         LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
         var startup = GameBootstrap.Start(HeadlessServices.Create(preferences: store, seed: 1), ContentRoot);
         if (!startup.Started)
         {
@@ -51,7 +52,7 @@ internal static class HeadlessGame
     {
         var root = MainController.Instance!;
         root.PlayerData.AddOil(StageView.OutingFuel, canLimit: true);
-        world.FindComponents<StartButton>().Single().GetComponent<Button>()!.Click();
+        world.FindComponents<WorldMainPage>().Single().Object.Find("StartBtn")!.GetComponent<Button>()!.Click();
         Step(world, 1);
         var lineup = root.UIManager.OpenPages<ChangeFollower>().Single();
         BattleDemo.ChooseLineup(lineup);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Simulation;
 
 namespace GhostRoad.Desktop;
 
@@ -27,6 +29,16 @@ public static class CommandLine
           --headless           with --script: no window and no display needed; game time runs as fast as the machine
                                allows, and a failed line leaves only the dump beside the script, no screenshot
           --script-limit S     with --script: the run fails after S seconds of wall-clock time (default 900)
+          --simulate N         play N outings of each stage and difficulty headless with the demo player, each from a
+                               fresh player in memory and outing i from seed --seed + i (default 1); print the win
+                               rate, mean outing length in game seconds, waves survived, Spirit earned and mana spent,
+                               and write them as a CSV with a chart of the win rates (PNG) beside it
+          --stage S            with --simulate: only stage S
+          --difficulty D       with --simulate: only difficulty D (Edge, Central, Deep, Core, or 1 to 4)
+          --policy P           with --simulate: demo (calls in the support films when mana runs dry; the default) or
+                               no-ads (never does)
+          --report FILE        with --simulate: write the CSV to FILE (default simulation.csv) and the chart beside it
+                               with .png in place of its extension
           --compliance-code N  the age check answers N at once instead of asking (500 plays, 1100 under 12,
                                1200 the data request failed, any other refuses the account)
           --help               show this text
@@ -72,6 +84,11 @@ public static class CommandLine
                 case "--script": options = options with { Script = Value() }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--script-limit": options = options with { ScriptLimitSeconds = Integer(name, Value(), 1) }; scriptLimitGiven = true; break;
+                case "--simulate": options = options with { Simulate = Integer(name, Value(), 1) }; break;
+                case "--stage": options = options with { SimulateStage = Integer(name, Value(), 1) }; break;
+                case "--difficulty": options = options with { SimulateDifficulty = Difficulty(Value()) }; break;
+                case "--policy": options = options with { SimulatePolicy = Policy(Value()) }; break;
+                case "--report": options = options with { SimulateReport = Value() }; break;
                 case "--compliance-code": options = options with { ComplianceCode = Integer(name, Value(), 0) }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
@@ -107,8 +124,50 @@ public static class CommandLine
         }
 
         CheckScript(options, scriptLimitGiven, seen);
+        CheckSimulate(options, seen);
         return options;
     }
+
+    /// <summary>A simulation plays headless outings of its own, so it goes with none of the runs that own the game otherwise.</summary>
+    private static void CheckSimulate(DesktopOptions options, HashSet<string> seen)
+    {
+        if (options.Simulate == null)
+        {
+            foreach (var only in SimulateOnly.Where(seen.Contains))
+            {
+                throw new UsageException($"{only} only goes with --simulate");
+            }
+
+            return;
+        }
+
+        foreach (var other in new[] { "--screenshot", "--frame-stats", "--print-startup", "--size", "--gallery", "--demo", "--demo-drive", "--script" }.Where(seen.Contains))
+        {
+            throw new UsageException($"--simulate plays outings headless by itself and cannot go with {other}");
+        }
+    }
+
+    private static readonly string[] SimulateOnly = ["--stage", "--difficulty", "--policy", "--report"];
+
+    /// <summary>A playable difficulty by its name, in any case, or by its number.</summary>
+    private static StageDifficulty Difficulty(string text)
+    {
+        var playable = SimulationPlan.Playable;
+        foreach (var difficulty in playable)
+        {
+            if (string.Equals(difficulty.ToString(), text, StringComparison.OrdinalIgnoreCase)
+                || text == ((int)difficulty).ToString(CultureInfo.InvariantCulture))
+            {
+                return difficulty;
+            }
+        }
+
+        throw new UsageException($"--difficulty needs one of {string.Join(", ", playable)} (or 1 to {playable.Count}), got '{text}'");
+    }
+
+    private static SimulationPolicy Policy(string text) =>
+        SimulationPolicyText.Parse(text)
+        ?? throw new UsageException($"--policy needs {SimulationPolicyText.Demo} or {SimulationPolicyText.NoAds}, got '{text}'");
 
     /// <summary>A script owns the game's input and its end, so it leaves no room for the runs that own them otherwise.</summary>
     private static void CheckScript(DesktopOptions options, bool limitGiven, HashSet<string> seen)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Content;
 using GhostRoad.Engine.Audio;
@@ -16,6 +18,7 @@ using GhostRoad.Engine.Text;
 using GhostRoad.Game;
 using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Scripting;
+using GhostRoad.Game.Simulation;
 
 namespace GhostRoad.Desktop;
 
@@ -34,7 +37,10 @@ public sealed class DesktopApp : IDisposable
     {
         _options = options;
         SaveDir = SaveLocation.FolderPath(options.SaveDir);
-        Log.AddSink(new TextWriterLogSink(Console.Error));
+
+        // A simulation boots a game for every outing: its terminal keeps to warnings and errors, the log file has all.
+        var terminal = new TextWriterLogSink(Console.Error);
+        Log.AddSink(options.Simulate == null ? terminal : new LeastLevelLogSink(terminal, LogLevel.Warning));
         _logFile = OpenLogFile();
     }
 
@@ -51,6 +57,11 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         Log.Info($"GhostRoad starting; save folder {SaveDir}");
+        if (_options.Simulate is { } outings)
+        {
+            return RunSimulation(outings);
+        }
+
         if (_options.Script is not { } scriptPath)
         {
             return RunWindow(null);
@@ -87,7 +98,7 @@ public sealed class DesktopApp : IDisposable
         var audio = MonoGameAudioOutput.Open(Log);
         var art = artLoading.GetAwaiter().GetResult();
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.Pages.Count} atlas page(s) of {art.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
-        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio), host.Exit);
+        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio, _options.Seed), host.Exit);
         var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));
         if (script != null && NotStarted(startup, launcher, problems) is { } failed)
         {
@@ -115,17 +126,11 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>The script with no window: the same game on the same font metrics, stepped as fast as it goes, silent.</summary>
-    private int RunHeadless(IReadOnlyList<ScriptStep> script)
+    private int RunHeadless(IReadOnlyList<ScriptStep> script) => WithoutWindow(ground =>
     {
-        var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
-        var problems = new List<ContentProblem>();
-        using var fonts = LoadFonts(problems);
-
-        // Nothing is drawn, but art that the window would refuse must stop this run too.
-        var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
-        using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), new HeadlessPlatform(), new SilentAudioOutput()), () => { });
-        var startup = Start(launcher, art, problems, _ => { });
-        if (NotStarted(startup, launcher, problems) is { } failed)
+        using var launcher = HeadlessLauncher(ground, _options.Seed);
+        var startup = Start(launcher, ground.Art, ground.Problems, _ => { });
+        if (NotStarted(startup, launcher, ground.Problems) is { } failed)
         {
             return failed;
         }
@@ -133,24 +138,89 @@ public sealed class DesktopApp : IDisposable
         var exitCode = Runner(script, startup!.World, null).RunWithoutWindow();
         Log.Info("GhostRoad closed");
         return exitCode;
+    });
+
+    /// <summary>
+    /// Simulated outings with no window, each in a game launched afresh from its own seed with a fresh player in memory;
+    /// the table goes to standard output, the CSV and its chart to the report's place.
+    /// </summary>
+    private int RunSimulation(int outings) => WithoutWindow(ground =>
+    {
+        var problems = ground.Problems.Concat(ground.Art.Problems).Concat(ground.Content.Problems).ToList();
+        if (ground.Content.Configs is not { } tables || problems.Count > 0)
+        {
+            problems.ForEach(p => Log.Error(p.ToString()));
+            Console.Error.WriteLine($"the simulation did not start: the content has {problems.Count} problem(s) (listed in the log)");
+            return 1;
+        }
+
+        var plan = new SimulationPlan(outings, _options.SimulateStage, _options.SimulateDifficulty, _options.SimulatePolicy, _options.Seed ?? 1);
+        if (plan.Problem(tables.StageConfigs) is { } problem)
+        {
+            Console.Error.WriteLine($"GhostRoad: {problem}");
+            return 2;
+        }
+
+        GameLauncher? current = null;
+        World Boot(int seed)
+        {
+            current?.Dispose();
+            current = HeadlessLauncher(ground, seed);
+            return Start(current, ground.Art, ground.Problems, _ => { })?.World
+                ?? throw new InvalidOperationException($"the game did not start for the outing of seed {seed}; the log says why");
+        }
+
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            var rows = BalanceSimulation.Run(plan, tables.StageConfigs, Boot, row =>
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated stage {row.StageId} {row.Difficulty}: {row.Wins} of {row.Outings} won ({watch.Elapsed.TotalSeconds:0} s so far)")));
+            Console.Out.Write(SimulationTable.Format(rows, plan.Policy));
+            var csv = Path.GetFullPath(_options.SimulateReport);
+            var chart = Path.ChangeExtension(csv, ".png");
+            AtomicFile.Write(csv, Encoding.UTF8.GetBytes(SimulationCsv.Format(rows, plan.Policy)));
+            AtomicFile.Write(chart, WinRateChart.Png(rows, plan.Policy, Path.Combine(ContentRoot, BundledFont.RelativePath)));
+            Console.Out.WriteLine($"wrote {csv} and {chart}");
+            return 0;
+        }
+        finally
+        {
+            current?.Dispose();
+        }
+    });
+
+    /// <summary>Loads what every run without a window stands on (content, font metrics, art checked at a low scale) and plays on it.</summary>
+    private int WithoutWindow(Func<HeadlessGround, int> play)
+    {
+        var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
+        var problems = new List<ContentProblem>();
+        using var fonts = LoadFonts(problems);
+
+        // Nothing is drawn, but art that the window would refuse must stop this run too.
+        var art = ArtLibrary.Load(ContentRoot, HeadlessArtScale);
+        return play(new HeadlessGround(contentLoading.GetAwaiter().GetResult(), art, Measurer(fonts), problems));
     }
+
+    /// <summary>A launcher for a game with no window and no sound, seeded as given.</summary>
+    private GameLauncher HeadlessLauncher(HeadlessGround ground, int? seed) =>
+        Launcher(ground.Content, ground.Art, Services(ground.Measurer, new HeadlessPlatform(), new SilentAudioOutput(), seed), () => { });
 
     private GameLauncher Launcher(GameContent content, ArtLibrary art, Func<IPreferenceStore, SaveOpeningNotice, EngineServices> services, Action exit) =>
         new(_options, SaveDir, Log, _clock, services, content, art, Accounts(), exit);
 
-    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (the demo).</summary>
+    /// <summary>The account client's analytics go beside the log, unless the run keeps no files of the player's (a demo, a simulation).</summary>
     private AccountClientOptions Accounts() => new()
     {
-        AnalyticsPath = _options.AnyDemo ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
+        AnalyticsPath = _options.FreshPlayer ? null : Path.Combine(SaveDir, AnalyticsFile.FileName),
         ForcedComplianceCode = _options.ComplianceCode,
     };
 
     /// <summary>Makes each world's services: the game's own store and what opening it found, the rest shared.</summary>
-    private Func<IPreferenceStore, SaveOpeningNotice, EngineServices> Services(ITextMeasurer measurer, IPlatform platform, IAudioOutput audio) =>
+    private Func<IPreferenceStore, SaveOpeningNotice, EngineServices> Services(ITextMeasurer measurer, IPlatform platform, IAudioOutput audio, int? seed) =>
         (store, opening) => new EngineServices
         {
             Log = Log,
-            Random = new GameRandom(_options.Seed),
+            Random = new GameRandom(seed),
             UnixClock = _clock,
             Preferences = store,
             SaveOpening = opening,
@@ -214,6 +284,7 @@ public sealed class DesktopApp : IDisposable
     {
         WindowWidth = _options.Size?.Width ?? 540,
         WindowHeight = _options.Size?.Height ?? 960,
+        SizeFromCommandLine = _options.Size != null,
         ScreenshotPath = _options.Screenshot == null ? null : Path.GetFullPath(_options.Screenshot),
         ScreenshotFrames = _options.Frames,
         FrameStatsFrames = _options.FrameStats ?? 0,

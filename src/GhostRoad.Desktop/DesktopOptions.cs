@@ -1,3 +1,6 @@
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Simulation;
+
 namespace GhostRoad.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -43,6 +46,25 @@ public sealed record DesktopOptions
 
     /// <summary>Play the script with no window: nothing is drawn and frames follow each other as fast as they are stepped.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Outings to simulate headless for each stage and difficulty; null when no simulation is asked for.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>The one stage to simulate; null for every stage.</summary>
+    public int? SimulateStage { get; init; }
+
+    /// <summary>The one difficulty to simulate; null for every playable one.</summary>
+    public StageDifficulty? SimulateDifficulty { get; init; }
+
+    public SimulationPolicy SimulatePolicy { get; init; } = SimulationPolicy.Demo;
+
+    /// <summary>Where the simulation's CSV goes (its chart beside it, as a PNG of the same name).</summary>
+    public string SimulateReport { get; init; } = DefaultSimulateReport;
+
+    public const string DefaultSimulateReport = "simulation.csv";
+
+    /// <summary>A fresh player held in memory plays, and the save is never opened: a demo or a simulation.</summary>
+    public bool FreshPlayer => AnyDemo || Simulate != null;
 
     /// <summary>Wall-clock seconds a script may run in all before it fails.</summary>
     public int ScriptLimitSeconds { get; init; } = DefaultScriptLimitSeconds;

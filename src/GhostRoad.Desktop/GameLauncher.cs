@@ -5,8 +5,10 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game;
 using GhostRoad.Game.Accounts;
+using GhostRoad.Game.Data;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Gallery;
+using GhostRoad.Game.Manager;
 using GhostRoad.Game.UI;
 
 namespace GhostRoad.Desktop;
@@ -67,7 +69,7 @@ public sealed class GameLauncher : IDisposable
             return GalleryBootstrap.Start(_services(new MemoryPreferenceStore(), SaveOpeningNotice.None), _content, _art, _exit, _options.GalleryPage - 1);
         }
 
-        if (_options.AnyDemo)
+        if (_options.FreshPlayer)
         {
             Save = PlayerSave.InMemory(DemoPlayer(), _log);
             return StartGame();
@@ -126,12 +128,13 @@ public sealed class GameLauncher : IDisposable
         return startup;
     }
 
-    /// <summary>The demo's player: fresh, past the agreement, signed in as an adult, and never written to disk.</summary>
+    /// <summary>The player of a demo or of a simulated outing: fresh, past the agreement, signed in as an adult, through the tutorial, and never written to disk.</summary>
     private static IPreferenceStore DemoPlayer()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
         LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        store.SetInt(SaveKeys.GuideId, GuideSteps.Done);
         return store;
     }
 }

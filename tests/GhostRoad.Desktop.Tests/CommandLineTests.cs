@@ -1,3 +1,6 @@
+using GhostRoad.Game.Enums;
+using GhostRoad.Game.Simulation;
+
 namespace GhostRoad.Desktop.Tests;
 
 public class CommandLineTests
@@ -32,6 +35,26 @@ public class CommandLineTests
     [InlineData("0", 0)]
     public void ReadsTheForcedComplianceCode(string given, int code) =>
         Assert.Equal(code, CommandLine.Parse(new[] { "--compliance-code", given, "--script", "a.script" }).ComplianceCode);
+
+    [Fact]
+    public void ReadsTheSimulationOptions()
+    {
+        var options = CommandLine.Parse(new[] { "--simulate", "50", "--stage", "3", "--difficulty", "deep", "--policy", "no-ads", "--report", "out/b.csv", "--seed", "9" });
+
+        Assert.Equal(
+            new DesktopOptions { Simulate = 50, SimulateStage = 3, SimulateDifficulty = StageDifficulty.Deep, SimulatePolicy = SimulationPolicy.NoAds, SimulateReport = "out/b.csv", Seed = 9 },
+            options);
+        Assert.True(options.FreshPlayer);
+        Assert.Equal((SimulationPolicy.Demo, DesktopOptions.DefaultSimulateReport), (CommandLine.Parse(new[] { "--simulate", "1" }).SimulatePolicy, CommandLine.Parse(new[] { "--simulate", "1" }).SimulateReport));
+    }
+
+    [Theory]
+    [InlineData("Edge", StageDifficulty.Edge)]
+    [InlineData("CENTRAL", StageDifficulty.Central)]
+    [InlineData("3", StageDifficulty.Deep)]
+    [InlineData("4", StageDifficulty.Core)]
+    public void ADifficultyIsNamedInAnyCaseOrNumbered(string text, StageDifficulty difficulty) =>
+        Assert.Equal(difficulty, CommandLine.Parse(new[] { "--simulate", "1", "--difficulty", text }).SimulateDifficulty);
 
     [Fact]
     public void NothingGivenMeansTheDefaults()
@@ -92,6 +115,16 @@ public class CommandLineTests
     [InlineData("--script plays the game itself and cannot go with --gallery", "--script", "a.script", "--gallery")]
     [InlineData("--size is about the window, and --headless has none", "--script", "a.script", "--headless", "--size", "540x960")]
     [InlineData("--print-startup is about the window, and --headless has none", "--script", "a.script", "--headless", "--print-startup")]
+    [InlineData("--simulate needs a whole number of at least 1, got '0'", "--simulate", "0")]
+    [InlineData("--difficulty needs one of Edge, Central, Deep, Core (or 1 to 4), got 'Unlock'", "--simulate", "1", "--difficulty", "Unlock")]
+    [InlineData("--difficulty needs one of Edge, Central, Deep, Core (or 1 to 4), got '0'", "--simulate", "1", "--difficulty", "0")]
+    [InlineData("--policy needs demo or no-ads, got 'ads'", "--simulate", "1", "--policy", "ads")]
+    [InlineData("--stage only goes with --simulate", "--stage", "2")]
+    [InlineData("--policy only goes with --simulate", "--policy", "no-ads")]
+    [InlineData("--report only goes with --simulate", "--report", "a.csv")]
+    [InlineData("--simulate plays outings headless by itself and cannot go with --script", "--simulate", "5", "--script", "a.script")]
+    [InlineData("--simulate plays outings headless by itself and cannot go with --demo", "--demo", "--simulate", "5")]
+    [InlineData("--simulate plays outings headless by itself and cannot go with --screenshot", "--simulate", "5", "--screenshot", "a.png")]
     public void ABadArgumentIsNamedInTheMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -11,14 +11,17 @@ public class ScriptRunTests
     /// <summary>Each script with the screenshots it takes and the seed its road and battles are played with.</summary>
     public static TheoryData<string, string[], int> MainPaths => new()
     {
-        { "new-player-signs-in", ["sign-in.png", "age-check.png", "hub.png"], 1 },
+        { "new-player-signs-in", ["sign-in.png", "age-check.png", "prologue.png"], 1 },
         { "under-12-refused", ["refused.png"], 1 },
-        { "new-player-first-battle", ["road-event.png", "first-battle.png"], 1 },
+        { "new-player-first-battle", ["hub-story.png", "lineup-guide.png", "road-event.png", "first-battle.png"], 1 },
         { "outing-won", ["won.png"], 1 },
         { "outing-lost", ["lost.png"], 1 },
         { "catch-with-super-talisman", ["super-prompt.png", "caught.png"], 1 },
         { "lineup-and-stages", ["lineup.png", "stages.png"], 1 },
+        { "hub", ["hub.png", "settings.png"], 1 },
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
+        { "tasks", ["tasks-login.png", "tasks-kill.png"], 1 },
+        { "notebook-in-battle", ["notebook.png", "notebook-guide.png"], 1 },
     };
 
     [DisplayTheory]
@@ -70,6 +73,17 @@ public class ScriptRunTests
         Assert.Equal(5, window.SavedValues.Count);
         Assert.Equal(window.SavedValues, windowAgain.SavedValues);
         Assert.Equal(headless.SavedValues, headlessAgain.SavedValues);
+    }
+
+    [Fact]
+    public void The_notebook_opened_in_a_battle_holds_the_battle_while_it_is_open()
+    {
+        using var run = ScriptRun.Shipped("notebook-in-battle", headless: true, "--seed", "1");
+
+        Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
+        var held = System.Text.Json.JsonDocument.Parse(File.ReadAllText(run.File("notebook-held.json"))).RootElement;
+        Assert.Equal(("Fight", 0.0), (held.GetProperty("scene").GetString(), held.GetProperty("timeScale").GetDouble()));
+        Assert.Contains("GuidePage", held.GetProperty("pages").EnumerateArray().Select(p => p.GetProperty("key").GetString()));
     }
 
     [Fact]

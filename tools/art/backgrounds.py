@@ -1,4 +1,4 @@
-"""Backgrounds: the road's parallax layers, the battlefield ground and the hub (the open-air cinema at night).
+"""Backgrounds: the road's parallax layers and the battlefield ground (the hub's are in hub.py).
 
 The road and battlefield layers scroll, so they tile horizontally: every outline is a sum of sines whose periods
 divide the width, and anything that crosses an edge is drawn again one width over, so the right edge runs on into
@@ -8,7 +8,6 @@ the left edge.
 import math
 import random
 
-import glyphs
 from svgkit import art_document as _svg
 
 W = 2048
@@ -290,107 +289,6 @@ def battle_ground():
     return _svg(W, 1024, "Battlefield ground: moonlit trampled earth with grass, stones, scattered paper money and red lilies along the far edge; opaque; tiles horizontally.", body, defs)
 
 
-# ---------------------------------------------------------------------------------------------------------- hub
-
-HUB_W, HUB_H = 1080, 1920
-PARKING = (540, 1530)  # centre of the van's parking spot in bg_hub_cinema, in pixels
-
-
-def hub_sky():
-    return _sky_strip(HUB_H, ((0, "#060818"), (0.45, "#121845"), (0.75, "#2A3070"), (1, "#3A3A7A")),
-                      "Hub sky: the night behind the cinema; 64 px wide, stretch it to the width of the view.")
-
-
-def _hub_night(rng):
-    """The moon at the top right, stars, and dark hills at the horizon, behind the cinema."""
-    hills = (f'<path d="{_ridge(1180, ((40, 2, 0.5), (22, 5, 1.9)), HUB_H, step=12, width=HUB_W)}" fill="#1E2352"/>'
-             f'<path d="{_ridge(1260, ((30, 3, 2.4), (14, 7, 0.6)), HUB_H, step=12, width=HUB_W)}" fill="#161A40"/>')
-    return (f'{_stars(rng, 140, 1100, HUB_W)}<circle cx="800" cy="300" r="260" fill="url(#halo)"/><circle cx="800" cy="300" r="86" fill="url(#moon)"/>'
-            f'<circle cx="776" cy="282" r="14" fill="#D8C99E" fill-opacity="0.55"/><circle cx="826" cy="326" r="20" fill="#D8C99E" fill-opacity="0.4"/>{hills}')
-
-
-def hub_cinema():
-    """The open-air cinema: the gate sign, the big screen on poles, strings of lanterns, benches and the van's spot."""
-    defs = """
-    <radialGradient id="halo" cx="0.5" cy="0.5" r="0.5">
-      <stop offset="0" stop-color="#F3EBD3" stop-opacity="0.45"/><stop offset="0.4" stop-color="#C9C6E8" stop-opacity="0.15"/><stop offset="1" stop-color="#C9C6E8" stop-opacity="0"/>
-    </radialGradient>
-    <radialGradient id="moon" cx="0.42" cy="0.38" r="0.6">
-      <stop offset="0" stop-color="#FFF8E4"/><stop offset="1" stop-color="#E6D9B4"/>
-    </radialGradient>
-    <linearGradient id="screen" x1="0" y1="0" x2="0" y2="1">
-      <stop offset="0" stop-color="#E9E4F4"/><stop offset="1" stop-color="#B9B4D8"/>
-    </linearGradient>
-    <radialGradient id="screenglow" cx="0.5" cy="0.5" r="0.5">
-      <stop offset="0" stop-color="#CFCBF0" stop-opacity="0.45"/><stop offset="1" stop-color="#CFCBF0" stop-opacity="0"/>
-    </radialGradient>
-    <radialGradient id="lampglow" cx="0.5" cy="0.5" r="0.5">
-      <stop offset="0" stop-color="#FFB36B" stop-opacity="0.6"/><stop offset="1" stop-color="#FFB36B" stop-opacity="0"/>
-    </radialGradient>
-    <linearGradient id="beam" x1="0" y1="1" x2="0" y2="0">
-      <stop offset="0" stop-color="#FFF6D0" stop-opacity="0.35"/><stop offset="1" stop-color="#FFF6D0" stop-opacity="0"/>
-    </linearGradient>"""
-    parts = [_hub_night(random.Random(61))]
-    # the yard (ground) from y 1250 down, lighter towards the front
-    parts.append(f'<path d="{_ridge(1250, ((6, 2, 0.3), (3, 5, 1.2)), HUB_H, step=12, width=HUB_W)}" fill="#252349"/>'
-                 '<rect y="1520" width="1080" height="400" fill="#332D4F"/>')
-    # trees either side
-    for x, h in ((60, 420), (150, 330), (960, 400), (1040, 300)):
-        parts.append(f'<g transform="translate({x} 1270)">{_pine(h)}</g>')
-    # the screen on two poles
-    parts.append('<ellipse cx="540" cy="820" rx="460" ry="330" fill="url(#screenglow)"/>')
-    parts.append('<path d="M176 1290 V560 M904 1290 V560" stroke="#0C0F24" stroke-width="22"/>'
-                 '<path d="M176 1290 V560 M904 1290 V560" stroke="#4A3A32" stroke-width="12"/>')
-    parts.append('<rect x="196" y="600" width="688" height="420" rx="6" fill="url(#screen)" stroke="#1A1630" stroke-width="10"/>'
-                 '<rect x="196" y="600" width="688" height="420" rx="6" fill="none" stroke="#C0392B" stroke-width="4" stroke-dasharray="2 0"/>'
-                 '<path d="M196 600 H884" stroke="#1A1630" stroke-width="26"/>'
-                 '<path d="M226 1020 L214 1060 M854 1020 L866 1060" stroke="#0C0F24" stroke-width="5"/>')
-    # on the screen, a faint shadow play: hills, a moon and a crane in flight
-    parts.append('<g fill="#8E88BC" fill-opacity="0.45">'
-                 '<path d="M206 1010 L300 900 L360 950 L470 840 L560 930 L640 880 L760 970 L874 900 V1010 Z"/>'
-                 '<circle cx="720" cy="720" r="46"/>'
-                 '<path d="M420 760 C450 730 480 730 500 750 C520 720 560 700 600 706 C570 720 540 740 520 770 C500 790 470 790 420 760 Z"/>'
-                 '</g>')
-    # the gate sign above the screen: 夜光放映厅 on a red board
-    parts.append('<rect x="300" y="470" width="480" height="104" rx="12" fill="#8C2318" stroke="#1A1630" stroke-width="8"/>'
-                 '<rect x="314" y="484" width="452" height="76" rx="6" fill="none" stroke="#E8C547" stroke-width="3"/>'
-                 '<path d="M330 470 L360 430 M750 470 L720 430" stroke="#0C0F24" stroke-width="8"/>'
-                 f'<path d="{glyphs.line("夜光放映厅", 540, 522, 62, 0.22)}" fill="#E8C547" stroke="#E8C547" stroke-width="2" stroke-linejoin="round"/>')
-    # lantern strings from the poles to the trees, sagging
-    for x0, y0, x1, y1 in ((176, 640, 20, 760), (904, 640, 1060, 760), (176, 700, 904, 700)):
-        mx, my = (x0 + x1) / 2, max(y0, y1) + (120 if abs(x1 - x0) > 400 else 40)
-        parts.append(f'<path d="M{x0} {y0} Q{mx} {my} {x1} {y1}" fill="none" stroke="#0C0F24" stroke-width="3"/>')
-        for t in (0.15, 0.35, 0.5, 0.65, 0.85) if abs(x1 - x0) > 400 else (0.3, 0.7):
-            lx = (1 - t) ** 2 * x0 + 2 * (1 - t) * t * mx + t * t * x1
-            ly = (1 - t) ** 2 * y0 + 2 * (1 - t) * t * my + t * t * y1
-            parts.append(f'<circle cx="{_n(lx)}" cy="{_n(ly + 26)}" r="44" fill="url(#lampglow)"/>'
-                         f'<path d="M{_n(lx)} {_n(ly)} V{_n(ly + 10)}" stroke="#0C0F24" stroke-width="2"/>'
-                         f'<ellipse cx="{_n(lx)}" cy="{_n(ly + 26)}" rx="15" ry="18" fill="#E0533F" stroke="#1A1630" stroke-width="3"/>'
-                         f'<path d="M{_n(lx - 8)} {_n(ly + 10)} H{_n(lx + 8)} M{_n(lx - 8)} {_n(ly + 43)} H{_n(lx + 8)}" stroke="#1A1630" stroke-width="3"/>'
-                         f'<path d="M{_n(lx)} {_n(ly + 44)} V{_n(ly + 56)}" stroke="#E8C547" stroke-width="2.5"/>')
-    # rows of benches facing the screen
-    for row, y in enumerate((1330, 1400)):
-        for x in range(120 if row else 150, 960, 190):
-            if 380 < x < 700 and row == 1:
-                continue
-            parts.append(f'<rect x="{x}" y="{y}" width="150" height="16" rx="4" fill="#6B4A2A" stroke="#1A1630" stroke-width="4"/>'
-                         f'<path d="M{x + 14} {y + 16} V{y + 40} M{x + 136} {y + 16} V{y + 40}" stroke="#1A1630" stroke-width="7"/>')
-    # the projection van's parking spot: painted corners, wheel stops and a small sign
-    px, py = PARKING
-    parts.append(f'<ellipse cx="{px}" cy="{py + 30}" rx="300" ry="70" fill="#0C0F24" fill-opacity="0.35"/>'
-                 f'<path d="M{px - 260} {py - 40} V{py + 60} H{px + 260} V{py - 40}" fill="none" stroke="#E8C547" stroke-width="8" stroke-dasharray="40 22" stroke-linejoin="round"/>'
-                 f'<rect x="{px - 200}" y="{py + 66}" width="90" height="16" rx="6" fill="#C0392B" stroke="#1A1630" stroke-width="3"/>'
-                 f'<rect x="{px + 110}" y="{py + 66}" width="90" height="16" rx="6" fill="#C0392B" stroke="#1A1630" stroke-width="3"/>'
-                 f'<path d="M{px + 320} {py + 80} V{py - 60}" stroke="#1A1630" stroke-width="8"/>'
-                 f'<rect x="{px + 286}" y="{py - 130}" width="68" height="80" rx="8" fill="#F6E7C1" stroke="#1A1630" stroke-width="5"/>'
-                 f'<path d="{glyphs.line("放映", px + 320, py - 90, 28, 0.15, vertical=True)}" fill="#C0392B"/>')
-    # a beam from the parking spot up to the screen (the van projects the films)
-    parts.append(f'<path d="M{px - 20} {py - 60} L250 1000 L830 1000 L{px + 20} {py - 60} Z" fill="url(#beam)"/>')
-    return _svg(HUB_W, HUB_H, f"Hub: the open-air cinema at night, its screen on poles under the sign 夜光放映厅, lantern strings, benches, and the "
-                f"projection van's parking spot centred at ({PARKING[0]}, {PARKING[1]}), under the moon and stars; bg_hub_sky goes behind.",
-                "  " + "\n  ".join(parts), defs)
-
-
 def pictures():
     yield "backgrounds/bg_road_sky", road_sky()
     yield "backgrounds/bg_road_far", road_far()
@@ -398,5 +296,3 @@ def pictures():
     yield "backgrounds/bg_road_surface", road_surface()
     yield "backgrounds/bg_road_near", road_near()
     yield "backgrounds/bg_battle_ground", battle_ground()
-    yield "backgrounds/bg_hub_sky", hub_sky()
-    yield "backgrounds/bg_hub_cinema", hub_cinema()

@@ -11,6 +11,7 @@ sys.path.insert(0, str(Path(__file__).resolve().parents[1]))
 import backgrounds  # noqa: E402
 import cards  # noqa: E402
 import glyphs  # noqa: E402
+import hub  # noqa: E402
 import rigparts  # noqa: E402
 import rigs  # noqa: E402
 import seals  # noqa: E402
@@ -24,7 +25,7 @@ SKELETONS = glyphs.REPO / "content" / "skeletons"
 
 def main():
     out = GeneratedFiles(__file__)
-    for module in (seals, talismans, cards, backgrounds, rigparts, stages):
+    for module in (seals, talismans, cards, backgrounds, hub, rigparts, stages):
         count = 0
         for name, text in module.pictures():
             out.write(ART / f"{name}.svg", text)

@@ -5,6 +5,7 @@ using GhostRoad.Engine.Hosting;
 using GhostRoad.Engine.MonoGame.Drawing;
 using GhostRoad.Engine.MonoGame.Input;
 using GhostRoad.Engine.MonoGame.Platform;
+using GhostRoad.Engine.Platform;
 using GhostRoad.Engine.Rendering;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Scripting;
@@ -42,7 +43,9 @@ public sealed class GameHost : Game, IScreenshotTaker
     private AtlasTextures? _atlas;
     private SpriteBatch? _present;
     private Letterbox _letterbox;
-    private Point _windowedSize;
+    private WindowSize _windowedSize;
+    private bool _startFullScreen;
+    private bool _initialized;
     private int _framesDrawn;
 
     public GameHost(HostOptions options, Log log, ITextDrawer? text)
@@ -59,6 +62,7 @@ public sealed class GameHost : Game, IScreenshotTaker
         IsFixedTimeStep = !measuring;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
+        _windowedSize = new WindowSize(options.WindowWidth, options.WindowHeight);
         Platform = new DesktopPlatform(this, log);
     }
 
@@ -69,6 +73,97 @@ public sealed class GameHost : Game, IScreenshotTaker
     /// screen, so art rasterised finer than that is never seen.
     /// </summary>
     public float ArtScale => Math.Clamp(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height / (float)Engine.Ui.Canvas.ReferenceHeight, 0.25f, 1f);
+
+    /// <summary>Whether the window fills the screen (or will, when it opens).</summary>
+    public bool IsFullScreen => _initialized ? _graphics.IsFullScreen : _startFullScreen;
+
+    /// <summary>The window's size when it is not full screen: its inner size now, or the one it returns to.</summary>
+    public WindowSize WindowedSize
+    {
+        get
+        {
+            if (!_initialized || _graphics.IsFullScreen)
+            {
+                return _windowedSize;
+            }
+
+            var bounds = Window.ClientBounds;
+            return new WindowSize(bounds.Width, bounds.Height);
+        }
+    }
+
+    /// <summary>The screen's whole size.</summary>
+    public static WindowSize ScreenSize
+    {
+        get
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return new WindowSize(mode.Width, mode.Height);
+        }
+    }
+
+    /// <summary>
+    /// Fills the screen or goes back to the window. Before the window opens this only says how it opens; a run that
+    /// takes a screenshot always opens in a window.
+    /// </summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (!_initialized)
+        {
+            _startFullScreen = fullScreen && _options.ScreenshotPath == null;
+            return;
+        }
+
+        if (fullScreen == _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (fullScreen)
+        {
+            _windowedSize = WindowedSize;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
+
+    /// <summary>
+    /// Gives the window this inner size; while full screen, the size it returns to. Before the window opens it is the
+    /// size the window opens at, unless the command line chose that.
+    /// </summary>
+    public void ResizeWindow(WindowSize size)
+    {
+        if (!_initialized)
+        {
+            if (!_options.SizeFromCommandLine)
+            {
+                _windowedSize = size;
+            }
+
+            return;
+        }
+
+        _windowedSize = size;
+        if (_graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.ApplyChanges();
+        UpdateLetterbox();
+    }
 
     /// <summary>Runs this world, its input read from the window or, given a driver, filled by it: call before <see cref="Game.Run()"/>.</summary>
     public void ShowWorld(World world, ArtLibrary art, IFrameDriver? driver = null)
@@ -88,12 +183,18 @@ public sealed class GameHost : Game, IScreenshotTaker
     {
         Window.Title = _options.Title;
         Window.AllowUserResizing = true;
-        _graphics.PreferredBackBufferWidth = _options.WindowWidth;
-        _graphics.PreferredBackBufferHeight = _options.WindowHeight;
+        _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+        _graphics.PreferredBackBufferHeight = _windowedSize.Height;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += (_, _) => UpdateLetterbox();
         _input = new InputReader();
+        _initialized = true;
         UpdateLetterbox();
+        if (_startFullScreen)
+        {
+            SetFullScreen(true);
+        }
+
         base.Initialize();
     }
 
@@ -218,7 +319,7 @@ public sealed class GameHost : Game, IScreenshotTaker
         _input!.Read(input, _letterbox);
         if (input.WasPressed(Key.F11))
         {
-            ToggleFullScreen();
+            SetFullScreen(!_graphics.IsFullScreen);
         }
 
         var elapsed = _frameStats == null ? gameTime.ElapsedGameTime : TargetElapsedTime;
@@ -260,27 +361,6 @@ public sealed class GameHost : Game, IScreenshotTaker
         }
 
         _log.Info($"screenshot of frame {_framesDrawn} saved to {path}");
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-        }
-        else
-        {
-            var pp = GraphicsDevice.PresentationParameters;
-            _windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-        }
-
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        _graphics.ApplyChanges();
-        UpdateLetterbox();
     }
 
     /// <summary>Only recomputes where the canvas goes: MonoGame has already resized the back buffer when the window changes.</summary>

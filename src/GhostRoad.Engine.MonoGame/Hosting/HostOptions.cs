@@ -9,6 +9,9 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The size was chosen on the command line: the window opens at it, whatever size the game keeps.</summary>
+    public bool SizeFromCommandLine { get; init; }
+
     /// <summary>When set, the host draws <see cref="ScreenshotFrames"/> frames, saves the last canvas as PNG here, and exits.</summary>
     public string? ScreenshotPath { get; init; }
 

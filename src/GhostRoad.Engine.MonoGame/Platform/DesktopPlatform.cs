@@ -1,17 +1,17 @@
 using GhostRoad.Engine.Diagnostics;
+using GhostRoad.Engine.MonoGame.Hosting;
 using GhostRoad.Engine.Platform;
-using Microsoft.Xna.Framework;
 
 namespace GhostRoad.Engine.MonoGame.Platform;
 
-/// <summary>The machine as the game sees it on the desktop: frame rate, screen saver, the web browser, the clipboard.</summary>
+/// <summary>The machine as the game sees it on the desktop: frame rate, screen saver, the web browser, the clipboard, the window.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
-    private readonly Game _game;
+    private readonly GameHost _game;
     private int _targetFrameRate;
     private bool _keepScreenAwake;
 
-    public DesktopPlatform(Game game, Log log)
+    public DesktopPlatform(GameHost game, Log log)
     {
         _game = game;
         if (!SdlLibrary.IsAvailable)
@@ -46,4 +46,18 @@ public sealed class DesktopPlatform : IPlatform
     public UrlOpening OpenUrl(string url) => UrlOpener.Open(url);
 
     public bool CopyToClipboard(string text) => Clipboard.SetText(text);
+
+    public bool FullScreen
+    {
+        get => _game.IsFullScreen;
+        set => _game.SetFullScreen(value);
+    }
+
+    public WindowSize WindowSize
+    {
+        get => _game.WindowedSize;
+        set => _game.ResizeWindow(value.FittedTo(ScreenSize));
+    }
+
+    public WindowSize ScreenSize => GameHost.ScreenSize;
 }

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using GhostRoad.Engine.Storage;
 
 namespace GhostRoad.Engine.Scripting;
 
@@ -36,12 +37,9 @@ public static class ScreenDump
     /// <summary>Writes the dump to the file whole or not at all; null when written, else why not.</summary>
     public static string? TryWrite(ScriptContext context, string path)
     {
-        var partial = path + ".partial";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(partial, Write(context));
-            File.Move(partial, path, overwrite: true);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(Write(context)));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

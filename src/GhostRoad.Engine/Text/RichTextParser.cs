@@ -49,6 +49,38 @@ public static class RichTextParser
         return state.Runs;
     }
 
+    /// <summary>How many characters the markup shows (a line break is one).</summary>
+    public static int VisibleLength(string markup) => Parse(markup).Sum(r => r.Text.Length);
+
+    /// <summary>
+    /// The markup cut after the first <paramref name="visible"/> characters it shows, its tags kept whole and read as
+    /// <see cref="Parse"/> reads them, so a text can be typed out a character at a time in its colours and sizes.
+    /// </summary>
+    public static string Prefix(string markup, int visible)
+    {
+        var state = new State();
+        var shown = 0;
+        for (var i = 0; i < markup.Length;)
+        {
+            if (markup[i] == '<' && TryApplyTag(markup, i, state, out var next))
+            {
+                i = next;
+                continue;
+            }
+
+            if (shown >= visible)
+            {
+                return markup[..i];
+            }
+
+            var twoCharacterBreak = i + 1 < markup.Length && ((markup[i] == '\r' && markup[i + 1] == '\n') || (markup[i] == '\\' && markup[i + 1] == 'n'));
+            i += twoCharacterBreak ? 2 : 1;
+            shown++;
+        }
+
+        return markup;
+    }
+
     /// <summary>Applies the tag starting at <paramref name="start"/> if it is one we know and it is well formed.</summary>
     private static bool TryApplyTag(string markup, int start, State state, out int next)
     {

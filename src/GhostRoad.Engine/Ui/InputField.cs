@@ -6,7 +6,8 @@ namespace GhostRoad.Engine.Ui;
 
 /// <summary>
 /// A field for a whole number: a click focuses it, digits are typed, Backspace deletes, Enter or a click elsewhere
-/// ends the edit. It shows its value through <see cref="TextView"/>.
+/// ends the edit. With <see cref="AllowNegative"/> the minus key puts a minus sign in front of the number or takes it
+/// away again, wherever the caret is. It shows its value through <see cref="TextView"/>.
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler
 {
@@ -18,12 +19,16 @@ public sealed class InputField : Component, IPointerClickHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The number may be below zero: a leading minus sign is kept (it does not count towards <see cref="CharacterLimit"/>).</summary>
+    public bool AllowNegative { get; set; }
+
     public string Text
     {
         get => _text;
         set
         {
-            var filtered = new string(value.Where(char.IsAsciiDigit).Take(CharacterLimit).ToArray());
+            var sign = AllowNegative && value.StartsWith('-') ? "-" : "";
+            var filtered = sign + new string(value.Where(char.IsAsciiDigit).Take(CharacterLimit).ToArray());
             if (filtered == _text)
             {
                 return;
@@ -35,8 +40,8 @@ public sealed class InputField : Component, IPointerClickHandler
         }
     }
 
-    /// <summary>The value as a number, or 0 when empty.</summary>
-    public long Value => long.TryParse(_text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    /// <summary>The value as a number, or 0 when empty (or a lone minus sign).</summary>
+    public long Value => long.TryParse(_text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     public bool IsFocused => World.Ui.Focused == this;
 
@@ -61,12 +66,16 @@ public sealed class InputField : Component, IPointerClickHandler
         }
     }
 
-    /// <summary>A typed character: digits are taken, anything else is ignored.</summary>
+    /// <summary>A typed character: digits are taken, a minus turns the sign over where negatives are allowed, anything else is ignored.</summary>
     internal void HandleCharacter(char c)
     {
         if (char.IsAsciiDigit(c))
         {
             Text = _text + c;
+        }
+        else if (c == '-' && AllowNegative)
+        {
+            Text = _text.StartsWith('-') ? _text[1..] : "-" + _text;
         }
     }
 

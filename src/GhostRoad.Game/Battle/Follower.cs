@@ -96,6 +96,12 @@ public abstract class Follower : Component
         }
     }
 
+    /// <summary>
+    /// Health the unit holds for this battle only (for the run's mana, its side's size, the mana it spent as it
+    /// entered): counted in <see cref="FollowerData.Health"/> while it fights and taken back as it leaves the field alive.
+    /// </summary>
+    public int BattleHealth { get; private set; }
+
     /// <summary>A revived copy, which Nirvana does not revive again.</summary>
     public bool IsNirvana { get; set; }
 
@@ -184,6 +190,36 @@ public abstract class Follower : Component
         StopAllRoutines();
         Skeleton.AddColor = Color.Black;
         StartRoutine(DieIE());
+    }
+
+    /// <summary>
+    /// Raises (or, negative, lowers) the unit's health for this battle only; false, changing nothing, once the unit is
+    /// off its side (fallen, caught, the battle over) or gathering into a fusion.
+    /// </summary>
+    public bool GrantBattleHealth(int amount)
+    {
+        if (!_enabled || CurState == State.Dead || Fight?.Sides.Of(Data.IsPlayer).Contains(this) != true)
+        {
+            return false;
+        }
+
+        Data.Health += amount;
+        BattleHealth += amount;
+        return true;
+    }
+
+    /// <summary>
+    /// The unit leaves the battle: the health granted for it goes back, so a bonus never follows the follower out of
+    /// the battle. A unit still standing keeps at least 1 health; a fallen one stays at 0.
+    /// </summary>
+    public void TakeBackBattleHealth()
+    {
+        if (BattleHealth != 0 && CurState != State.Dead)
+        {
+            Data.Health = Math.Max(1, Data.Health - BattleHealth);
+        }
+
+        BattleHealth = 0;
     }
 
     /// <summary>Starts or stops the highlight: the skeleton's added light pulses white to black and back once a second of real time.</summary>
@@ -337,6 +373,9 @@ public abstract class Follower : Component
         DoStateAnim();
         LockBody();
     }
+
+    /// <summary>However the unit goes (the outing left mid-battle too), it takes no battle's health with it.</summary>
+    protected override void OnDestroy() => TakeBackBattleHealth();
 
     private static float PlaneDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 

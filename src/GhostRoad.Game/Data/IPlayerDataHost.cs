@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Enums;
 
@@ -22,4 +23,10 @@ public interface IPlayerDataHost
 
     /// <summary>Tells the task manager a stage was cleared (TaskManager.PassLevel).</summary>
     void StagePassed(StageAndDifficulty stage);
+
+    /// <summary>
+    /// The player's data has been read: the managers that keep their own keys in the save read theirs now (the
+    /// tasks), through <paramref name="saves"/>, which also sees what still waits to be written.
+    /// </summary>
+    void Loaded(IPreferenceStore saves);
 }

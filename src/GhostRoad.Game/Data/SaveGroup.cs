@@ -30,4 +30,7 @@ public enum SaveGroup
     OilTime = 1 << 7,
 
     ThreeDayTime = 1 << 8,
+
+    /// <summary>Keys another part of the game saves with the player's data (<c>PlayerData.SaveAlongside</c>).</summary>
+    Alongside = 1 << 9,
 }

@@ -22,8 +22,12 @@ public static class SaveJson
         return list.Any(e => e is null) ? throw new JsonException("the saved list holds a null element") : list;
     }
 
-    public static FollowerData ReadFollower(string json) =>
-        JsonSerializer.Deserialize<FollowerData>(json, Options) ?? throw new JsonException("the saved follower is null");
+    public static FollowerData ReadFollower(string json) => ReadRecord<FollowerData>(json);
+
+    /// <summary>One record; a null one counts as unreadable.</summary>
+    public static T ReadRecord<T>(string json)
+        where T : class =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"the saved {typeof(T).Name} is null");
 
     /// <summary>Item cards: each is made as a new card of its kind, then takes the saved cost if there is one.</summary>
     public static List<ItemData> ReadItems(string json, ItemConfigs items) =>

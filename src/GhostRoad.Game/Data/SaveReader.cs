@@ -96,6 +96,11 @@ public sealed class SaveReader
         return list;
     }
 
+    /// <summary>A record saved as JSON text: null when the key is missing, or when its value cannot be read (the caller uses its default).</summary>
+    public T? ReadRecord<T>(string key, Func<string, T> decode)
+        where T : class =>
+        ReadList<T>(key, json => [decode(json)])?.Single();
+
     /// <summary>
     /// A saved moment: null when the key is missing. One that is not a moment is repaired to now; one later than now
     /// counts as now while the saved text stays, with a warning (the clock may only have been set back).

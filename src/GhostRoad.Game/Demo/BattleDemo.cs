@@ -11,7 +11,7 @@ namespace GhostRoad.Game.Demo;
 /// sets out as a player does, through the line-up page (its strongest followers, as many as the team takes) and the
 /// stage page (the newest stage at its highest open difficulty, refuelling first when the tank is short), it gets past
 /// road events, reads dialogues on and closes pages still to be built, in a battle it summons every follower card it can pay
-/// for at the player's spot (calling in the mana support when it runs dry), and after an outing's result it goes back to the hub. It never plays items or talismans.
+/// for at the player's spot (calling in the mana support when it runs dry, unless told not to), and after an outing's result it goes back to the hub. It never plays items or talismans.
 /// Told not to play the battles, it only drives there and leaves the cards to whoever is at the window. It logs when it
 /// sets out and when a battle is on.
 /// </summary>
@@ -25,6 +25,12 @@ public sealed class BattleDemo : Component
 
     /// <summary>Whether it summons in battles; without, the battles are the player's.</summary>
     public bool PlaysBattles { get; set; } = true;
+
+    /// <summary>Whether it calls in the screening hall's mana support when it runs dry; without, it lives on the battle's own mana.</summary>
+    public bool TakesSupport { get; set; } = true;
+
+    /// <summary>The mana it has paid for the cards it played.</summary>
+    public int ManaSpent { get; private set; }
 
     protected override void Update()
     {
@@ -48,11 +54,6 @@ public sealed class BattleDemo : Component
         }
 
         ReadOn(pages);
-        foreach (var page in pages.OpenPages<PlaceholderPage>())
-        {
-            page.Close();
-        }
-
         if (GameUI.Current == null && SetOut(root))
         {
             return;
@@ -141,12 +142,12 @@ public sealed class BattleDemo : Component
         return false;
     }
 
-    private static void SummonWhatIsAffordable(MainController root, FightManager fight, GameUI ui)
+    private void SummonWhatIsAffordable(MainController root, FightManager fight, GameUI ui)
     {
         var game = root.GameManager;
 
         // Out of mana with enemies on the field, it takes the screening hall's support (its reward, without the film) while the outing allows it.
-        if (game.Mana < 1 && game.WatchAdCount < GameUI.AdsPerOuting && fight.GetEnemyFollowerCount() > 0)
+        if (TakesSupport && game.Mana < 1 && game.WatchAdCount < GameUI.AdsPerOuting && fight.GetEnemyFollowerCount() > 0)
         {
             ui.WatchAd();
         }
@@ -154,9 +155,10 @@ public sealed class BattleDemo : Component
         // The player's own path, from the hand to the player's spot; what the fight would refuse is not tried.
         foreach (var card in ui.Hand.FollowerCards.ToList())
         {
-            if (fight.CheckSummon(card.Data) == SummonRefusal.None)
+            var cost = card.Data.Cost;
+            if (fight.CheckSummon(card.Data) == SummonRefusal.None && fight.SummonFromRun(card.Data, null) == SummonRefusal.None)
             {
-                fight.SummonFromRun(card.Data, null);
+                ManaSpent += cost;
             }
         }
     }

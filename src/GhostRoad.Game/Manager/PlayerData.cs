@@ -7,6 +7,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Game.Time;
 
 namespace GhostRoad.Game.Manager;
 
@@ -27,12 +28,15 @@ public sealed class PlayerData : Component
 
     public const string NotEnoughOil = "燃油不足";
 
+    public const string NotEnoughSpirit = "精魄不足";
+
     /// <summary>
     /// The most of any count a save may hold (Spirit, fuel, talismans): far above what play reaches, and far enough
     /// below the integer limit that adding a reward to it cannot overflow.
     /// </summary>
     public const int MaxCount = 999_999_999;
 
+    private readonly OrderedDictionary<string, PreferenceChange> _alongside = new(StringComparer.Ordinal);
     private List<FollowerData> _followers = new();
     private List<FollowerData> _unknownFollowers = new();
     private List<ItemData> _items = new();
@@ -126,6 +130,9 @@ public sealed class PlayerData : Component
     /// <summary>Stage progress, one entry per stage.</summary>
     public IReadOnlyList<StageAndDifficulty> Stages => _stages.Entries;
 
+    /// <summary>The saved values as the player's data reads them: a write the disk refused, still waiting, reads back as written.</summary>
+    public IPreferenceStore SavedValues => Saves;
+
     /// <summary>Some progress is held in memory only, because the disk refused it; it is retried until it is saved.</summary>
     public bool IsSavePending => Saves.IsPending;
 
@@ -158,6 +165,11 @@ public sealed class PlayerData : Component
 
         _loaded = true;
         using var transaction = Transaction();
+        if (_alongside.Count > 0)
+        {
+            Changed(SaveGroup.Alongside);
+        }
+
         var configs = Host.Configs;
         var reader = new SaveReader(Saves, Clock, Log);
 
@@ -186,6 +198,7 @@ public sealed class PlayerData : Component
         StopRoutine(_autoOil);
         _autoOil = StartRoutine(AutoOil());
         CheckLevel();
+        Host.Loaded(Saves);
     }
 
     /// <summary>
@@ -235,6 +248,25 @@ public sealed class PlayerData : Component
 
     /// <summary>Writes the collection, for changes made to its records in place (healed, or strengthened on an outing).</summary>
     public void SaveFollowers() => Changed(SaveGroup.Followers);
+
+    /// <summary>
+    /// Saves keys another part of the game keeps beside the player's data (the training slots) with it: inside a
+    /// transaction in the same write, so a follower moved between the collection and such a part is never lost or
+    /// doubled by a crash. A later change of a key replaces an earlier one still waiting. Before the save is loaded
+    /// (before the player has agreed to the terms) they wait, and are written with the load's own transaction.
+    /// </summary>
+    public void SaveAlongside(IReadOnlyList<PreferenceChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            _alongside[change.Key] = change;
+        }
+
+        if (_loaded)
+        {
+            Batch.Changed(SaveGroup.Alongside);
+        }
+    }
 
     /// <summary>Writes Spirit, fuel, the talismans, the ad counter and the super countdown. Their setters already do.</summary>
     public void SaveAssetData() => Changed(SaveGroup.Assets);
@@ -440,20 +472,20 @@ public sealed class PlayerData : Component
 
     private void CatchUpOil()
     {
-        var elapsed = Clock.Now - LastOilTick();
-        if (elapsed < OilPeriod)
+        var fuel = new Period(LastOilTick(), OilPeriod);
+        var periods = fuel.Whole(Clock.Now);
+        if (periods == 0)
         {
             return;
         }
 
         using var transaction = Transaction();
-        var periods = elapsed / OilPeriod;
         if (Oil < OilCap)
         {
             Oil = (int)Math.Min(Oil + periods, OilCap);
         }
 
-        SetOilTime(LastOilTick() + (periods * OilPeriod));
+        SetOilTime(fuel.After(periods).Start);
     }
 
     private void TickOil()
@@ -518,8 +550,12 @@ public sealed class PlayerData : Component
         Batch.Changed(group);
     }
 
-    private void Write(SaveGroup groups) =>
-        Saves.Write([.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)]);
+    private void Write(SaveGroup groups)
+    {
+        PreferenceChange[] changes = [.. Enum.GetValues<SaveGroup>().Where(g => g != SaveGroup.None && groups.HasFlag(g)).SelectMany(Changes)];
+        _alongside.Clear();
+        Saves.Write(changes);
+    }
 
     private IEnumerable<PreferenceChange> Changes(SaveGroup group) => group switch
     {
@@ -546,6 +582,7 @@ public sealed class PlayerData : Component
         SaveGroup.Finds => [PreferenceChange.Text(SaveKeys.Ability, SaveJson.Write(_findAbilityTypes)), PreferenceChange.Text(SaveKeys.Pickup, SaveJson.Write(_findPickupTypes))],
         SaveGroup.OilTime => [PreferenceChange.Text(SaveKeys.OilTime, OilTime)],
         SaveGroup.ThreeDayTime => [PreferenceChange.Text(SaveKeys.ThreeDayTime, ThreeDayTime)],
+        SaveGroup.Alongside => [.. _alongside.Values],
         _ => throw new ArgumentOutOfRangeException(nameof(group), group, "not a single save group"),
     };
 }

@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
@@ -22,4 +23,6 @@ internal sealed class RootPlayerDataHost : IPlayerDataHost
     public void SetCurrentStage(StageAndDifficulty? stage) => _root.GameManager.CurStage = stage;
 
     public void StagePassed(StageAndDifficulty stage) => _root.TaskManager.PassLevel(stage);
+
+    public void Loaded(IPreferenceStore saves) => _root.TaskManager.Load(saves);
 }

@@ -126,7 +126,21 @@ public sealed class UIManager : Component
 
     public SceneObject OpenAdTrainPage() => OpenOnScreen("AdTrainPage");
 
-    public SceneObject OpenAdTrainSelectPage(int type) => OpenOnScreen("AdTrainSelectPage");
+    /// <summary>The follower picker of an ad training: −1 for the attribute training, otherwise the ability to teach.</summary>
+    public SceneObject OpenAdTrainSelectPage(int type)
+    {
+        var page = OpenOnScreen("AdTrainSelectPage");
+        PartOf<UI.Growth.AdTrainSelectPage>(page).Set(type);
+        return page;
+    }
+
+    /// <summary>The follower picker of a training slot, for the slot's widget.</summary>
+    public SceneObject OpenTrainSelectPage(UI.Growth.TrainGrid grid)
+    {
+        var page = OpenOnScreen("TrainSelectPage");
+        PartOf<UI.Growth.TrainSelectPage>(page).Set(grid);
+        return page;
+    }
 
     public SceneObject OpenItemRecyclePage() => OpenOnScreen("ItemRecyclePage");
 

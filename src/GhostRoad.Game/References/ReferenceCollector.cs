@@ -25,6 +25,11 @@ public sealed class ReferenceCollector : Component
         return null;
     }
 
+    /// <summary>The object or template stored under the key, which the caller cannot do without: a missing one is logged and thrown.</summary>
+    public T Require<T>(string key)
+        where T : class =>
+        GetObject<T>(key) ?? throw new InvalidOperationException($"ReferenceCollector on {Name} has no {typeof(T).Name} for key {key}");
+
     /// <summary>The part of type <typeparamref name="T"/> (a button, a text, a page script) on the object stored under the key.</summary>
     public T GetPart<T>(string key)
         where T : class

@@ -40,7 +40,7 @@ public sealed class ChangeFollower : Component, IClosablePage
     public const float CardPointerSink = 90;
 
     /// <summary>The tutorial step that runs on this page, and the main dialogue it opens.</summary>
-    public const int GuideStep = 2;
+    public const int GuideStep = GuideSteps.Lineup;
 
     private readonly List<FollowerCard> _allFollowerCards = new();
     private readonly List<FollowerCard> _selectFollowerCards = new();

@@ -105,11 +105,20 @@ public sealed class LoginPage : Component
         accounts.Login();
     }
 
+    /// <summary>Signed in and allowed to play: the hub, or on a first start (the tutorial never begun) the prologue.</summary>
     public void GoToMain()
     {
         var root = MainController.Instance!;
         root.AdManager.Init();
-        root.GameManager.ChangeToMainSceneObject();
+        if (root.PlayerData.GuideId != GuideSteps.NotStarted)
+        {
+            root.GameManager.ChangeToMainSceneObject();
+        }
+        else
+        {
+            root.UIManager.OpenProloguePage();
+        }
+
         Object.Destroy();
     }
 }

@@ -30,7 +30,7 @@ public sealed class StageView : Component
     public const string NotClearedYet = "通关此难度后才能扫荡";
 
     /// <summary>The tutorial step that points at "GoBtn".</summary>
-    public const int GuideStep = 3;
+    public const int GuideStep = GuideSteps.FirstBattle;
 
     /// <summary>Where the panel waits while it is closed: far off the screen.</summary>
     public static readonly Vector3 Away = new(3000, 0, 0);

@@ -60,6 +60,35 @@ public class RichTextParserTests
     public void Turns_every_line_break_form_into_a_newline(string markup) =>
         Assert.Equal("[第一行\n第二行||]", Describe(RichTextParser.Parse(markup)));
 
+    [Theory]
+    [InlineData("开始游戏", 0, "")]
+    [InlineData("开始游戏", 2, "开始")]
+    [InlineData("开始游戏", 9, "开始游戏")]
+    [InlineData("a<color=red>bc</color>d", 2, "a<color=red>b")]
+    [InlineData("a<color=red>bc</color>d", 3, "a<color=red>bc</color>")]
+    [InlineData("<size=48>大</size>字", 1, "<size=48>大</size>")]
+    [InlineData("第一行\n第二行", 4, "第一行\n")]
+    [InlineData("第一行\r\n第二行", 5, "第一行\r\n第")]
+    [InlineData("第一行\\n第二行", 4, "第一行\\n")]
+    [InlineData("1 <b> 2", 4, "1 <b")]
+    public void Cuts_after_the_characters_shown_keeping_every_tag_whole(string markup, int visible, string prefix)
+    {
+        Assert.Equal(prefix, RichTextParser.Prefix(markup, visible));
+        Assert.Equal(Math.Min(visible, RichTextParser.VisibleLength(markup)), RichTextParser.VisibleLength(prefix));
+    }
+
+    [Fact]
+    public void Every_prefix_of_a_text_shows_the_texts_own_runs_cut_short()
+    {
+        const string markup = "<color=red>篝火已经</color><size=30>熄灭</size>了";
+        var whole = string.Concat(RichTextParser.Parse(markup).Select(r => r.Text));
+
+        for (var n = 0; n <= whole.Length; n++)
+        {
+            Assert.Equal(whole[..n], string.Concat(RichTextParser.Parse(RichTextParser.Prefix(markup, n)).Select(r => r.Text)));
+        }
+    }
+
     private static string Describe(IReadOnlyList<TextRun> runs) =>
         string.Join(" ", runs.Select(r => $"[{r.Text}|{(r.Color is { } c ? Hex(c) : "")}|{r.Size?.ToString(System.Globalization.CultureInfo.InvariantCulture)}]"));
 

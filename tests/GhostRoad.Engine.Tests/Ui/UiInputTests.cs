@@ -149,4 +149,42 @@ public class UiInputTests
         Assert.Equal("12", text.Content);
         Assert.False(field.IsFocused);
     }
+
+    [Theory]
+    [InlineData(true, "-5", "-5", -5)]
+    [InlineData(true, "5-", "-5", -5)]
+    [InlineData(true, "-5-", "5", 5)]
+    [InlineData(true, "-", "-", 0)]
+    [InlineData(true, "-1234567890", "-123456789", -123456789)]
+    [InlineData(false, "-5", "5", 5)]
+    public void A_number_field_that_allows_negatives_turns_the_sign_over_with_the_minus_key(bool allowNegative, string typed, string shown, long value)
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var fieldObject = Element(host.World, canvas, "Field", new Vector2(300, 100), Vector2.Zero);
+        var text = fieldObject.AddComponent<GhostRoad.Engine.Ui.Text>();
+        var field = fieldObject.AddComponent(new InputField { TextView = text, AllowNegative = allowNegative });
+        host.Step();
+
+        host.Click("Canvas/Field");
+        host.Type(typed);
+
+        Assert.Equal(shown, text.Content);
+        Assert.Equal(value, field.Value);
+    }
+
+    [Fact]
+    public void A_minus_sign_set_in_code_is_kept_only_where_negatives_are_allowed()
+    {
+        var host = TestWorld.Host();
+        var canvas = Canvas(host.World, "Canvas", 0);
+        var allowing = Element(host.World, canvas, "A", new Vector2(300, 100), Vector2.Zero).AddComponent(new InputField { AllowNegative = true });
+        var plain = Element(host.World, canvas, "B", new Vector2(300, 100), Vector2.Zero).AddComponent(new InputField());
+
+        allowing.Text = "-3-2";
+        plain.Text = "-3-2";
+
+        Assert.Equal(("-32", -32L), (allowing.Text, allowing.Value));
+        Assert.Equal(("32", 32L), (plain.Text, plain.Value));
+    }
 }

@@ -36,6 +36,9 @@ internal sealed class AccountGame
 
     public bool InHub => Game.Host.IsVisible("Canvas/MainPage");
 
+    /// <summary>Let in as a player who never began the tutorial is: onto the prologue.</summary>
+    public bool OnPrologue => Game.Host.IsVisible("Canvas/ProloguePage");
+
     public bool SignInOpen => Game.Host.IsVisible("Canvas/SignInPage");
 
     public bool AgeCheckOpen => Game.Host.IsVisible("Canvas/AgeCheckPage");
@@ -58,11 +61,12 @@ internal sealed class AccountGame
         return game;
     }
 
-    /// <summary>A store of a player who accepted the agreement earlier, with the account given already saved.</summary>
+    /// <summary>A store of a player who accepted the agreement earlier and has been through the tutorial, with the account given already saved.</summary>
     public static MemoryPreferenceStore Returning(LocalAccount? account)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
+        store.SetInt(GhostRoad.Game.Data.SaveKeys.GuideId, GuideSteps.Done);
         if (account != null)
         {
             new LocalAccountStore(store, new Engine.Platform.ManualUnixClock(0)).Save(account);
@@ -73,7 +77,7 @@ internal sealed class AccountGame
 
     public static string AgeBtn(AgeRange range) => $"AgeCheckPage/Panel/{range}";
 
-    /// <summary>From the login page of a fresh game, through the agreement, the sign-in and the age check, into the hub.</summary>
+    /// <summary>From the login page of a fresh game, through the agreement, the sign-in and the age check, into the game (a new player's prologue).</summary>
     public static void SignInAsAdult(GameHarness game)
     {
         game.Host.Click(AgreeBtn);

@@ -15,7 +15,7 @@ public class SignInScenarioTests
     [InlineData(AgeRange.From12To15)]
     [InlineData(AgeRange.From16To17)]
     [InlineData(AgeRange.Adult)]
-    public void A_new_player_signs_in_with_a_new_local_account_answers_the_age_check_and_enters_the_hub(AgeRange range)
+    public void A_new_player_signs_in_with_a_new_local_account_answers_the_age_check_and_enters_the_game_on_the_prologue(AgeRange range)
     {
         var game = AccountGame.Boot();
 
@@ -31,7 +31,7 @@ public class SignInScenarioTests
 
         var saved = game.Saved!;
         Assert.Multiple(
-            () => Assert.True(game.InHub),
+            () => Assert.True(game.OnPrologue),
             () => Assert.False(game.OnLoginPage),
             () => Assert.True(game.Game.Root.AdManager.IsInit),
             () => Assert.True(LocalAccount.IsUnionId(saved.UnionId), saved.UnionId),
@@ -135,7 +135,7 @@ public class SignInScenarioTests
         game.Click(AccountGame.ConfirmBtn);
         game.Click(AccountGame.AgeBtn(AgeRange.Adult));
 
-        Assert.True(game.InHub);
+        Assert.True(game.OnPrologue);
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public class SignInScenarioTests
         AccountGame.SignInAsAdult(game.Game);
         game.Accounts.LogEvent("hub_open", new Dictionary<string, string> { ["from"] = "login" });
 
-        Assert.True(game.InHub);
+        Assert.True(game.OnPrologue);
         var settings = GameSettings.Current;
         Assert.All(game.Game.Log.Lines.Select(l => l.Message).Concat(game.Analytics.Lines), line =>
         {

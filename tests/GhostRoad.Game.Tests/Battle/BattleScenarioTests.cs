@@ -9,6 +9,9 @@ namespace GhostRoad.Game.Tests.Battle;
 [Collection(GameCollection.Name)]
 public class BattleScenarioTests
 {
+    /// <summary>The first stage of five waves in the shipped table.</summary>
+    private static readonly int FiveWaveStage = Tests.Configs.ShippedTables.Tables.StageConfigs.Rows.First(s => s.Wave == 5).StageId;
+
     private static List<FollowerData> Starters() => new[] { 101, 102, 103, 104 }.Select(id => BattleRun.Follower(id)).ToList();
 
     [Fact]
@@ -95,7 +98,7 @@ public class BattleScenarioTests
     [InlineData(4, 5, true)]
     public void A_five_wave_stage_calls_three_four_four_four_five_and_the_boss_comes_last_in_the_last(int passed, int calls, bool bossWave)
     {
-        var run = BattleRun.SetOut(Starters(), stage: 6);
+        var run = BattleRun.SetOut(Starters(), stage: FiveWaveStage);
         run.Manager.PassWaveCount = passed;
         run.DriveToBattle();
         var called = new List<FollowerData>();
@@ -252,10 +255,10 @@ public class BattleScenarioTests
     [Fact]
     public void The_boss_wave_shows_its_tip_with_the_bosss_cost_and_a_won_wave_hides_it()
     {
-        var run = BattleRun.SetOut(Starters(), stage: 6);
+        var run = BattleRun.SetOut(Starters(), stage: FiveWaveStage);
         run.Manager.PassWaveCount = 4;
         run.DriveToBattle();
-        var boss = run.Root.ConfigManager.StageConfigs.Get(6)!.Enemies.Max(e => e.FollowerId);
+        var boss = run.Root.ConfigManager.StageConfigs.Get(FiveWaveStage)!.Enemies.Max(e => e.FollowerId);
         var cost = run.Root.ConfigManager.FollowerConfigs.Get(boss)!.Cost;
 
         Assert.True(run.Ui.IsBossTipShown);

@@ -4,6 +4,7 @@ using GhostRoad.Game.Battle.Previews;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
+using GhostRoad.Game.UI.Collection;
 using GhostRoad.Game.UI.RoadEvents;
 
 namespace GhostRoad.Game.Tests.Battle;
@@ -125,7 +126,7 @@ public class GameTimeScenarioTests
         var host = run.Road.Game.Host;
         var pages = run.Root.UIManager;
         var roadEvent = pages.OpenAltarPage().GetComponent<RoadEventPage>()!;
-        var notebook = pages.OpenNotePage().GetComponent<PlaceholderPage>()!;
+        var notebook = pages.OpenNotePage().GetComponent<NotePage>()!;
         host.Step();
         var calling = run.Fight.EnemyCallTimer;
         var mana = run.Manager.Mana;

@@ -30,20 +30,6 @@ public class PageManagerScenarioTests
     }
 
     [Fact]
-    public void A_placeholder_page_closes_itself_from_its_close_button()
-    {
-        var game = GameHarness.Boot();
-        game.Host.Step();
-        game.Root.UIManager.OpenSpiritShop();
-        game.Host.Step();
-        Assert.Equal("精魄商店", game.Host.TextOf("SpiritShop/Panel/Title"));
-
-        game.Host.Click("SpiritShop/Panel/CloseBtn");
-
-        Assert.False(game.Host.IsVisible("SpiritShop"));
-    }
-
-    [Fact]
     public void Esc_closes_the_topmost_closable_page_only()
     {
         var game = GameHarness.Boot();

@@ -2,6 +2,7 @@ using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Accounts;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI;
@@ -17,8 +18,7 @@ public class SaveFailureScenarioTests
     {
         LoggedErrors.Expect("No space left on device");
         var store = new RecordingStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        ReturningPlayer.Into(store);
         store.Refusing = true;
         var game = GameHarness.Boot(store);
 
@@ -27,7 +27,7 @@ public class SaveFailureScenarioTests
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
         Assert.Equal(SaveWatcher.NotSavedMessage, ShownToast(game));
         Assert.True(game.Root.PlayerData.IsSavePending);
-        Assert.Contains(game.Log.Errors, e => e.Contains(SaveKeys.ThreeDayTime));
+        Assert.Contains(game.Log.Errors, e => e.StartsWith("Could not save ", StringComparison.Ordinal));
 
         store.Refusing = false;
         game.Host.StepSeconds(SaveWatcher.FirstRetrySeconds + 0.1f);
@@ -54,7 +54,7 @@ public class SaveFailureScenarioTests
         game.Host.Click(AccountGame.AgeBtn(AgeRange.Adult));
         game.Host.Step(2);
 
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        Assert.True(game.Host.IsVisible("Canvas/ProloguePage"));
         store.Refusing = false;
         game.Host.StepSeconds(SaveWatcher.FirstRetrySeconds + 0.1f);
         Assert.Equal(1, store.GetInt(LoginPage.AgreeAgreementKey));
@@ -68,13 +68,13 @@ public class SaveFailureScenarioTests
     {
         LoggedErrors.Expect($"{SaveKeys.HealthLevel}: {level} is outside");
         var store = new RecordingStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        ReturningPlayer.Into(store);
         store.SetInt(SaveKeys.HealthLevel, level);
         var game = GameHarness.Boot(store);
         game.Host.Step(2);
         Assert.Equal(SaveReader.RepairedMessage, ShownToast(game));
 
+        game.DismissTaskView();
         Road.RoadRun.Of(game).SetOutFromHub();
         game.Host.Step(2);
 

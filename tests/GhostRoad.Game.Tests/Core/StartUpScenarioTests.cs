@@ -74,7 +74,7 @@ public class StartUpScenarioTests
     }
 
     [Fact]
-    public void Ticking_the_agreement_saves_it_and_start_enters_the_hub_once_signed_in()
+    public void Ticking_the_agreement_saves_it_and_start_lets_a_new_player_in_on_the_prologue_whose_button_enters_the_hub()
     {
         var game = GameHarness.Boot();
         game.Host.Step();
@@ -88,6 +88,12 @@ public class StartUpScenarioTests
         game.Host.Click(AccountGame.AgeBtn(AgeRange.Adult));
 
         Assert.False(game.Host.IsVisible("LoginPage"));
+        Assert.True(game.Host.IsVisible("Canvas/ProloguePage"));
+        Assert.False(game.Host.IsVisible("Canvas/MainPage"));
+        game.Host.RunUntil(() => game.Host.IsVisible("ProloguePage/Btn"), "the prologue's button", ProloguePage.ButtonSeconds + 0.1f);
+        game.Host.Click("ProloguePage/Btn");
+        game.Host.Step();
+
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
         var music = game.World.FindComponents<GhostRoad.Engine.Audio.AudioPlayer>().Single(p => p.Name == "Music");
         Assert.Equal(game.Root.AudioManager.MusicDatas.First(d => d.Type == GhostRoad.Game.Enums.MusicType.Main).Clip, music.Clip);
@@ -107,6 +113,7 @@ public class StartUpScenarioTests
 
         store.SetInt(LoginPage.AgreeAgreementKey, 1);
         LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+        store.SetInt(GhostRoad.Game.Data.SaveKeys.GuideId, GuideSteps.Done);
         var second = GameHarness.Boot(store);
         second.Host.Step(2);
 

@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Configs;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
@@ -37,4 +38,9 @@ internal sealed class FakePlayerDataHost : IPlayerDataHost
         PassedStages.Add(stage);
         OnStagePassed?.Invoke();
     }
+
+    /// <summary>How often the player's data said it was read.</summary>
+    public int Loads { get; private set; }
+
+    public void Loaded(IPreferenceStore saves) => Loads++;
 }

@@ -1,5 +1,6 @@
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Data;
+using GhostRoad.Game.Manager;
 using GhostRoad.Game.Tests.Battle;
 using GhostRoad.Game.Tests.Road;
 using GhostRoad.Game.Tests.Support;
@@ -69,12 +70,12 @@ public class DialoguePageScenarioTests
 
         Assert.True(page.IsRemovedFromScene);
         Assert.Equal(1, run.Game.World.Clock.TimeScale);
-        Assert.Equal(0, run.Game.Root.PlayerData.GuideId);
+        Assert.Equal(GuideSteps.Done, run.Game.Root.PlayerData.GuideId);
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
+    [InlineData(true, GuideSteps.Done + 1)]
+    [InlineData(false, GuideSteps.Done)]
     public void A_main_dialogue_read_through_moves_the_tutorial_on_and_saves_it_only_when_asked(bool needSave, int saved)
     {
         var run = RoadRun.InHub();
@@ -82,7 +83,7 @@ public class DialoguePageScenarioTests
 
         ReadThrough(run, isMain: true, id: 2, needSave);
 
-        Assert.Equal(1, player.GuideId);
+        Assert.Equal(GuideSteps.Done + 1, player.GuideId);
         Assert.Equal(saved, run.Game.Preferences.GetInt(SaveKeys.GuideId, 0));
     }
 

@@ -1,6 +1,7 @@
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Storage;
 using GhostRoad.Game.Accounts;
+using GhostRoad.Game.Data;
 using GhostRoad.Game.Demo;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.Road;
@@ -9,7 +10,7 @@ using GhostRoad.Game.UI;
 
 namespace GhostRoad.Game.Tests.Road;
 
-/// <summary>A booted game in the hub (agreement given, signed in), with helpers to set out and drive on.</summary>
+/// <summary>A booted game in the hub (agreement given, signed in, the tutorial behind), with helpers to set out and drive on.</summary>
 internal sealed class RoadRun
 {
     private RoadRun(GameHarness game) => Game = game;
@@ -23,14 +24,13 @@ internal sealed class RoadRun
 
     public Player Car => Manager.Player!;
 
+    /// <summary>The save of a player who agreed, is signed in and has been through the tutorial: the game opens on the hub.</summary>
+    public static MemoryPreferenceStore ReturningPlayer() => Support.ReturningPlayer.Into(new MemoryPreferenceStore());
+
     public static RoadRun InHub(int seed = 1)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(LoginPage.AgreeAgreementKey, 1);
-        LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
-        var game = GameHarness.Boot(store, seed: seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        var game = GameHarness.Boot(ReturningPlayer(), seed: seed);
+        game.EnterHub();
         return new RoadRun(game);
     }
 
@@ -49,7 +49,7 @@ internal sealed class RoadRun
     public void SetOutFromHub()
     {
         var host = Game.Host;
-        host.Click("MainPage/StartBtn");
+        host.Click("WorldMainPage/StartBtn");
         host.Step();
         var lineup = Game.Root.UIManager.OpenPages<ChangeFollower>().Single();
         foreach (var card in lineup.AllFollowerCards.OrderBy(c => c.Data.Id).ToList())

@@ -29,7 +29,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             click 开始游戏
             click 授权登录
             click 18周岁及以上
-            until 出发
+            click 继续
+            until 放映员
             expect-not 开始游戏
             dump hub.json
             save Agree_Agreement
@@ -41,8 +42,8 @@ public sealed class ScriptedGameScenarioTests : IDisposable
         Assert.Equal(["LoginPage", "Toast"], Keys(login));
         Assert.Contains("请阅读并同意用户协议", Texts(login, "Toast"));
         Assert.Contains(Buttons(login, "LoginPage"), b => b == "StartBtn 开始游戏 True");
-        Assert.Equal(["WorldMainPage", "MainPage", "Toast"], Keys(Dump("hub.json")));
-        Assert.Contains(Buttons(Dump("hub.json"), "MainPage"), b => b == "StartBtn 出发 True");
+        Assert.Equal(["WorldMainPage", "MainPage", "DialoguePage", "Toast"], Keys(Dump("hub.json")));
+        Assert.Contains(Buttons(Dump("hub.json"), "WorldMainPage"), b => b == "StartBtn 出发 True");
         Assert.Contains("Agree_Agreement = 1", _output.ToString());
         game.AssertNoErrors();
     }
@@ -50,7 +51,10 @@ public sealed class ScriptedGameScenarioTests : IDisposable
     [Fact]
     public void In_the_first_battle_the_pages_are_the_page_managers_while_the_units_own_displays_still_count_as_shown()
     {
-        var game = GameHarness.Boot(seed: 1);
+        // A player past the tutorial, whose first battle no story holds still.
+        var store = new GhostRoad.Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(GhostRoad.Game.Data.SaveKeys.GuideId, GhostRoad.Game.Manager.GuideSteps.Done);
+        var game = GameHarness.Boot(store, seed: 1);
 
         var exitCode = Play(game, """
             click AgreeBtn
@@ -81,7 +85,7 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             wait 4
             click 图鉴
             dump fight.json
-            click 关闭
+            click CloseBtn
             until 按住卡牌 5
             expect 鬼物上限
             """);

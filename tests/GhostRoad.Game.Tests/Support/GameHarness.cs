@@ -50,6 +50,30 @@ internal sealed class GameHarness
         return new GameHarness(new HeadlessHost(startup.World), sink, platform, clock);
     }
 
+    /// <summary>Lets the start-up's first frames run, checks that they end on the hub and starts on the bare hub (<see cref="DismissTaskView"/>).</summary>
+    public void EnterHub()
+    {
+        Host.Step(2);
+        Assert.True(Host.IsVisible("Canvas/MainPage"), "the hub did not open");
+        DismissTaskView();
+    }
+
+    /// <summary>
+    /// A returning player's hub opens the task view by itself while a reward (today's login) waits; this closes it by
+    /// its own button, as a player does, so a test of something else starts on the bare hub. The view's panel starts a
+    /// frame after the hub's page, so one more frame runs first.
+    /// </summary>
+    public void DismissTaskView()
+    {
+        const string TaskView = "Canvas/MainPage/Tasks/TaskView";
+        Host.Step();
+        if (Host.IsVisible(TaskView))
+        {
+            Host.Click(TaskView + "/Panel/TaskCloseBtn");
+            Host.Step();
+        }
+    }
+
     /// <summary>
     /// Fails at once when anything was logged as an error. Every test is checked at its end anyway (an error line it
     /// did not declare with <see cref="LoggedErrors.Expect"/> fails it); this only stops a test at the point it is called.

@@ -45,7 +45,16 @@ public abstract class Ability : Component
     protected void Heal(int amount)
     {
         Follower.Data.Health += amount;
-        Root.UIManager.ShowNumText(Object.Position, amount, DamageType.Recover, isCritical: false);
+        ShowHeal(amount);
+    }
+
+    /// <summary>Raises the unit's health for this battle only (it gives it back as it leaves) and shows the gain over the ability.</summary>
+    protected void HealForBattle(int amount)
+    {
+        if (Follower.GrantBattleHealth(amount))
+        {
+            ShowHeal(amount);
+        }
     }
 
     /// <summary>
@@ -62,6 +71,8 @@ public abstract class Ability : Component
         Root.GameManager.Mana += amount;
         Root.UIManager.ShowDropUI(DropType.Mana, Math.Max(1, (int)MathF.Round(amount)), at);
     }
+
+    private void ShowHeal(int amount) => Root.UIManager.ShowNumText(Object.Position, amount, DamageType.Recover, isCritical: false);
 
     protected override void Awake()
     {

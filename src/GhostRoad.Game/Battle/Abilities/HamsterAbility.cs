@@ -4,7 +4,8 @@ namespace GhostRoad.Game.Battle.Abilities;
 
 /// <summary>
 /// A player unit's health follows the run's whole mana: it holds one extra point per mana, up to <see cref="MostHeld"/>,
-/// and gives them back as the mana is spent. An enemy's gains <see cref="EnemyGain"/> health as it enters.
+/// and gives them back as the mana is spent. An enemy's gains <see cref="EnemyGain"/> health as it enters. Both are
+/// health for the battle only: the unit gives back what it still holds as it leaves the field.
 /// </summary>
 public sealed class HamsterAbility : RepeatingAbility
 {
@@ -32,7 +33,7 @@ public sealed class HamsterAbility : RepeatingAbility
         }
         else
         {
-            Heal(EnemyGain);
+            HealForBattle(EnemyGain);
         }
     }
 
@@ -45,9 +46,8 @@ public sealed class HamsterAbility : RepeatingAbility
         }
 
         var held = Math.Min((int)Root.GameManager.Mana, MostHeld);
-        if (held != _lastValue)
+        if (held != _lastValue && Follower.GrantBattleHealth(held - _lastValue))
         {
-            Follower.Data.Health += held - _lastValue;
             _lastValue = held;
         }
 

@@ -4,7 +4,8 @@ namespace GhostRoad.Game.Battle.Abilities;
 
 /// <summary>
 /// The fewer units its side has on the field, the stronger the unit: with <see cref="Company"/> (itself included) it
-/// is as it is, with each one fewer it has one more attack (for the battle) and health, with each one more one less.
+/// is as it is, with each one fewer it has one more attack and health, with each one more one less; both for the
+/// battle only, so the unit gives back the health it still holds as it leaves the field.
 /// </summary>
 public sealed class LonelyAbility : RepeatingAbility
 {
@@ -32,9 +33,8 @@ public sealed class LonelyAbility : RepeatingAbility
         }
 
         var bonus = Company - Fight.Sides.Of(IsPlayerSide).Count;
-        if (bonus != _lastCount)
+        if (bonus != _lastCount && Follower.GrantBattleHealth(bonus - _lastCount))
         {
-            Follower.Data.Health += bonus - _lastCount;
             Follower.AdditionalData.Attack += bonus - _lastCount;
             _lastCount = bonus;
         }

@@ -4,7 +4,8 @@ namespace GhostRoad.Game.Battle.Abilities;
 
 /// <summary>
 /// As it enters, a player unit spends up to <see cref="MostSpent"/> whole mana of the run, each point becoming a point
-/// of attack (for the battle) and of health; the fraction of a point stays. An enemy's gains <see cref="EnemyGain"/> of each.
+/// of attack and of health, both for the battle only; the fraction of a point stays. An enemy's gains
+/// <see cref="EnemyGain"/> of each.
 /// </summary>
 public sealed class SpendthriftAbility : Ability
 {
@@ -20,7 +21,7 @@ public sealed class SpendthriftAbility : Ability
         Follower.AdditionalData.Attack += gain;
         if (gain > 0)
         {
-            Heal(gain);
+            HealForBattle(gain);
         }
     }
 

@@ -47,6 +47,7 @@ public sealed class BattleEnding
         var sides = _fight.Sides;
         foreach (var unit in sides.Player)
         {
+            unit.TakeBackBattleHealth();
             ReturnToRun(unit, game.CurFollowerData);
             unit.Object.Destroy();
         }

@@ -72,7 +72,8 @@ public sealed class Catching
             return CatchOutcome.Escaped;
         }
 
-        // The copy keeps the unit's wounds, numbers, abilities and rarity; only its side changes.
+        // The copy keeps the unit's wounds, numbers, abilities and rarity, not the battle's bonuses; only its side changes.
+        target.TakeBackBattleHealth();
         var caught = FollowerData.DeepClone(unit);
         caught.IsPlayer = true;
         root.GameManager.CurFollowerData.Add(caught);

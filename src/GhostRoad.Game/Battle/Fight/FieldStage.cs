@@ -92,7 +92,7 @@ public sealed class FieldStage
         car.Rd2D.BodyType = RigidbodyType.Static;
         _fight.StartEnemyCalling();
         game.IsFighting = true;
-        if (root.PlayerData.GuideId == 3)
+        if (root.PlayerData.GuideId == GuideSteps.FirstBattle)
         {
             root.UIManager.OpenDialoguePage(true, 3, false);
         }

@@ -44,10 +44,11 @@ public sealed class FusionLedger
         var fused = new FollowerData(config, true, Rarity.Normal, new List<AbilityType>());
         foreach (var unit in parts.Select(p => p!))
         {
+            unit.Enabled = false;
+            unit.TakeBackBattleHealth();
             fused.Attack += unit.Data.Attack;
             fused.Health += unit.Data.Health;
             fused.MaxHealth += unit.Data.MaxHealth;
-            unit.Enabled = false;
             unit.Object.MoveTo(pos, GatherSeconds);
         }
 

@@ -28,6 +28,15 @@ public static class TalismanStock
         _ => false,
     };
 
+    /// <summary>The talismans of level 1, 2 or 3 owned.</summary>
+    public static int Count(PlayerData player, int level) => level switch
+    {
+        Low => player.LowTalisman,
+        Normal => player.NormalTalisman,
+        Advanced => player.AdvancedTalisman,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), level, "only talismans of levels 1 to 3 are counted"),
+    };
+
     /// <summary>Spends one talisman of the level (the super one starts its recharge); the change is saved at once.</summary>
     public static void Pay(PlayerData player, int level)
     {
@@ -47,6 +56,23 @@ public static class TalismanStock
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(level), level, "talisman levels are 1 to 4");
+        }
+    }
+
+    /// <summary>Adds talismans of a counted level (1 to 3); a reward of any other level pays none. Saved at once.</summary>
+    public static void Add(PlayerData player, int level, int count)
+    {
+        switch (level)
+        {
+            case Low:
+                player.LowTalisman += count;
+                break;
+            case Normal:
+                player.NormalTalisman += count;
+                break;
+            case Advanced:
+                player.AdvancedTalisman += count;
+                break;
         }
     }
 

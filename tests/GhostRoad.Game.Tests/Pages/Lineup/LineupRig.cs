@@ -54,7 +54,7 @@ internal sealed class LineupRig
 
     private static ChangeFollower OpenFromHub(GameHarness game)
     {
-        game.Host.Click("MainPage/StartBtn");
+        game.Host.Click("WorldMainPage/StartBtn");
         game.Host.Step();
         var page = game.Root.UIManager.OpenPages<ChangeFollower>().Single();
         Assert.True(page.IsReady);

@@ -32,19 +32,17 @@ internal sealed class OutingRig
 
     public string? LastToast => Root.Toast.LastToast is { IsAlive: true } toast ? toast.GetComponentInChildren<Text>(true)?.Content : null;
 
-    /// <summary>A player past the agreement and signed in, in the hub, on the given store (a fresh one in memory unless given).</summary>
+    /// <summary>A player past the agreement, signed in and through the tutorial, in the hub, on the given store (a fresh one in memory unless given).</summary>
     public static OutingRig InHub(IPreferenceStore? store = null, int seed = 1)
     {
         store ??= new MemoryPreferenceStore();
         if (!store.HasKey(LoginPage.AgreeAgreementKey))
         {
-            store.SetInt(LoginPage.AgreeAgreementKey, 1);
-            LocalAccountStore.SaveSignedIn(store, AgeRange.Adult);
+            ReturningPlayer.Into(store);
         }
 
         var game = GameHarness.Boot(store, seed: seed);
-        game.Host.Step(2);
-        Assert.True(game.Host.IsVisible("Canvas/MainPage"));
+        game.EnterHub();
         ((LocalAdClient)game.Root.AdManager.Client).VideoSeconds = AdSeconds;
         return new OutingRig(game);
     }

@@ -213,6 +213,9 @@ public class ResultPageScenarioTests
     public void Leaving_goes_back_to_the_hub_discards_the_car_lets_the_game_run_and_keeps_the_settlement(string way)
     {
         var rig = OutingRig.InHub();
+
+        // The main task aims at another stage, so the hub has no task of its own to pay when the player is back.
+        rig.Game.Root.TaskManager.MainTaskState.StageAndDifficulty = new StageAndDifficulty(2, StageDifficulty.Edge);
         rig.SetOut([.. rig.Player.GetFollowers()]);
         rig.Run.Spirit = 8;
         rig.End(isWin: true);
