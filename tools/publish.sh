@@ -31,9 +31,11 @@ version=0.1.$(git -C "$repo" rev-list --count HEAD 2>/dev/null || echo 0)
 stamp=$(git -C "$repo" log -1 --format=%ct 2>/dev/null || date +%s)
 tarball() { tar -C "$1" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$stamp" -czf "$2" "$3"; }
 
-# The packages a restore for RID lacks, one a line, from its NU1101/NU1102 errors ("Unable to find package X").
+# The packages a restore lacks, one a line ("X 1.2.3", or "X" when it wants none in particular), from the NU1101 and
+# NU1102 errors of its log ("Unable to find package X with version (= 1.2.3)").
 missing_packages() {
-  grep -oE 'NU110[12]: Unable to find package [^ .]+(\.[^ .]+)*' "$1" | sed 's/.*Unable to find package //' | sort -u || true
+  grep -oE 'NU110[12]: Unable to find package [^ ]+( with version \([^)]*\))?' "$1" |
+    sed -E 's/.*Unable to find package //; s/ with version \(=? ?([^)]*)\)/ \1/; s/\.$//' | sort -u || true
 }
 
 # Restores for RID, with ReadyToRun when the compiler pack is served; prints "true" or "false" (whether it is
@@ -46,7 +48,7 @@ restore() {
       return 0
     fi
     if [ "$r2r" = true ] && grep -q 'Crossgen2' "$log"; then
-      echo "GhostRoad $rid: the ReadyToRun compiler pack is not served here ($(missing_packages "$log" | grep Crossgen2 | paste -sd, -)); building without precompiled code, so the first frame comes later" >&2
+      echo "GhostRoad $rid: the ReadyToRun compiler pack is not served here ($(missing_packages "$log" | grep Crossgen2 | paste -sd, -)); trying without precompiled code (the first frame would come later)" >&2
       continue
     fi
     break
@@ -73,9 +75,9 @@ publish() {
   rm -f "$folder"/lib*.pdb
 }
 
+# The icons, rendered once from the SVG by the packaging helper (with the game's own rasteriser).
 icons=$work/icons
-dotnet run --project "$repo/tools/GhostRoad.Packaging/GhostRoad.Packaging.csproj" -c Release -v quiet -- \
-  icons "$repo/tools/publish/icon.svg" "$icons"
+packaging() { dotnet run --project "$repo/tools/GhostRoad.Packaging/GhostRoad.Packaging.csproj" -c Release -v quiet -- "$@"; }
 
 package_linux() {
   local dir=$work/linux/GhostRoad
@@ -90,8 +92,7 @@ package_windows() {
   local dir=$work/windows/GhostRoad
   publish win-x64 "$1" "$dir" -p:WindowsDownloadIcon="$icons/GhostRoad.ico"
   mv "$dir/GhostRoad.Desktop.exe" "$dir/GhostRoad.exe"
-  dotnet run --project "$repo/tools/GhostRoad.Packaging/GhostRoad.Packaging.csproj" -c Release --no-build -- \
-    zip "$dir" "$out/GhostRoad-win-x64.zip"
+  packaging zip "$dir" "$out/GhostRoad-win-x64.zip"
 }
 
 package_macos() {
@@ -113,6 +114,7 @@ for rid in "${rids[@]}"; do
     failed+=("$rid")
     continue
   fi
+  [ -d "$icons" ] || packaging icons "$repo/tools/publish/icon.svg" "$icons"
   case "$rid" in
     linux-x64) package_linux "$r2r"; archive=GhostRoad-linux-x64.tar.gz ;;
     win-x64) package_windows "$r2r"; archive=GhostRoad-win-x64.zip ;;
