@@ -52,8 +52,8 @@ public sealed class DesktopApp : IDisposable
 
     public Log Log { get; } = new();
 
-    /// <summary>The content folder the build copies next to the executable.</summary>
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder the build copies next to the executable (or a macOS app bundle keeps in its Resources).</summary>
+    public static string ContentRoot => ShippedContent.Root;
 
     public int Run()
     {
