@@ -42,6 +42,9 @@ public static class CommandLine
                                no-ads (never does)
           --report FILE        with --simulate: write the CSV to FILE (default simulation.csv) and the chart beside it
                                with .png in place of its extension
+          --tour DIR           open every page of the game in turn, in a sensible state, with a sample player held in
+                               memory (the save is not opened), and write a PNG of each and index.html, a contact
+                               sheet of them all, into DIR; exit 1 when any page could not be shown
           --compliance-code N  the age check answers N at once instead of asking (500 plays, 1100 under 12,
                                1200 the data request failed, any other refuses the account)
           --help               show this text
@@ -93,6 +96,7 @@ public static class CommandLine
                 case "--difficulty": options = options with { SimulateDifficulty = Difficulty(Value()) }; break;
                 case "--policy": options = options with { SimulatePolicy = Policy(Value()) }; break;
                 case "--report": options = options with { SimulateReport = Value() }; break;
+                case "--tour": options = options with { Tour = Value() }; break;
                 case "--compliance-code": options = options with { ComplianceCode = Integer(name, Value(), 0) }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown argument '{name}'");
@@ -124,6 +128,7 @@ public static class CommandLine
             throw new UsageException("--gallery-page only chooses a page of --gallery");
         }
 
+        CheckTour(options, seen);
         CheckScript(options, scriptLimitGiven, seen);
         CheckSimulate(options, seen);
         return options;
@@ -145,6 +150,25 @@ public static class CommandLine
         foreach (var other in new[] { "--screenshot", "--frame-stats", "--print-startup", "--size", "--gallery", "--demo", "--demo-drive", "--script" }.Where(seen.Contains))
         {
             throw new UsageException($"--simulate plays outings headless by itself and cannot go with {other}");
+        }
+    }
+
+    /// <summary>The tour owns the game, its input and its end, and its pictures need the window.</summary>
+    private static void CheckTour(DesktopOptions options, HashSet<string> seen)
+    {
+        if (options.Tour == null)
+        {
+            return;
+        }
+
+        foreach (var other in new[] { "--screenshot", "--frame-stats", "--gallery", "--demo", "--demo-drive", "--script", "--simulate" }.Where(seen.Contains))
+        {
+            throw new UsageException($"--tour plays the game itself and cannot go with {other}");
+        }
+
+        if (options.Headless)
+        {
+            throw new UsageException("--tour takes its pictures in the window, and --headless has none");
         }
     }
 

@@ -19,6 +19,7 @@ using GhostRoad.Game;
 using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Scripting;
 using GhostRoad.Game.Simulation;
+using GhostRoad.Game.Tour;
 
 namespace GhostRoad.Desktop;
 
@@ -51,8 +52,8 @@ public sealed class DesktopApp : IDisposable
 
     public Log Log { get; } = new();
 
-    /// <summary>The content folder the build copies next to the executable.</summary>
-    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder the build copies next to the executable (or a macOS app bundle keeps in its Resources).</summary>
+    public static string ContentRoot => ShippedContent.Root;
 
     public int Run()
     {
@@ -60,6 +61,11 @@ public sealed class DesktopApp : IDisposable
         if (_options.Simulate is { } outings)
         {
             return RunSimulation(outings);
+        }
+
+        if (_options.Tour is { } tourFolder)
+        {
+            return RunWindow((world, host, launcher, art) => Tour(Path.GetFullPath(tourFolder), host, launcher, art));
         }
 
         if (_options.Script is not { } scriptPath)
@@ -76,7 +82,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         using var watchdog = new ScriptWatchdog(ScriptLimit, Console.Error);
-        return _options.Headless ? RunHeadless(script.Steps) : RunWindow(script.Steps);
+        return _options.Headless ? RunHeadless(script.Steps) : RunWindow((world, host, _, _) => Runner(script.Steps, world, host));
     }
 
     /// <summary>Writes a failure with its stack to the log file only; standard error gets the one-line summary from the caller.</summary>
@@ -86,7 +92,8 @@ public sealed class DesktopApp : IDisposable
 
     private TimeSpan ScriptLimit => TimeSpan.FromSeconds(_options.ScriptLimitSeconds);
 
-    private int RunWindow(IReadOnlyList<ScriptStep>? script)
+    /// <param name="drive">Makes the driver that plays the run in place of the mouse and keyboard; null lets the player play.</param>
+    private int RunWindow(Func<World, GameHost, GameLauncher, ArtLibrary, IDrivenRun>? drive)
     {
         // Content is read and checked, and art rasterised, on other threads while the window and the font come up on this one.
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
@@ -100,12 +107,12 @@ public sealed class DesktopApp : IDisposable
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.PageSizes.Count} atlas page(s) of {art.PageSizes.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio, _options.Seed), host.Exit);
         var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));
-        if (script != null && NotStarted(startup, launcher, problems) is { } failed)
+        if (drive != null && NotStarted(startup, launcher, problems) is { } failed)
         {
             return failed;
         }
 
-        var runner = startup == null || script == null ? null : Runner(script, startup.World, host);
+        var runner = startup == null || drive == null ? null : drive(startup.World, host, launcher, art);
         if (startup == null)
         {
             host.ShowProblems(problems.Select(p => p.ToString()).ToList(), Measurer(fonts));
@@ -119,7 +126,7 @@ public sealed class DesktopApp : IDisposable
         Log.Info("GhostRoad closed");
         if (runner is { IsFinished: false })
         {
-            Console.Error.WriteLine("script failed: the window was closed before the script finished");
+            Console.Error.WriteLine($"{runner.Name} failed: the window was closed before the {runner.Name} finished");
         }
 
         return runner?.ExitCode ?? 0;
@@ -253,13 +260,13 @@ public sealed class DesktopApp : IDisposable
     {
         if (startup == null)
         {
-            Console.Error.WriteLine($"script failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
+            Console.Error.WriteLine($"the run failed at the start: the game did not start, as its content has {problems.Count} problem(s) (listed in the log)");
             return 1;
         }
 
         if (launcher.SaveFailure is { } failure)
         {
-            Console.Error.WriteLine($"script failed at the start: the save cannot be opened ({failure.Failure}): {failure.Message}");
+            Console.Error.WriteLine($"the run failed at the start: the save cannot be opened ({failure.Failure}): {failure.Message}");
             return 1;
         }
 
@@ -278,6 +285,37 @@ public sealed class DesktopApp : IDisposable
         }
 
         return runner;
+    }
+
+    /// <summary>
+    /// The tour in the window: every stop of the game's, then the page a save that cannot be opened shows, in a world
+    /// of its own; at the end the contact sheet beside the pictures, and the window closes.
+    /// </summary>
+    private TourRunner Tour(string folder, GameHost host, GameLauncher launcher, ArtLibrary art)
+    {
+        Directory.CreateDirectory(folder);
+        var errors = new MemoryLogSink();
+        Log.AddSink(errors);
+        TourRunner? tour = null;
+        IEnumerable<bool> SaveProblem()
+        {
+            host.ShowWorld(launcher.SaveProblemSample(), art, tour);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                yield return true;
+            }
+        }
+
+        var stops = TourStops.All().Append(new TourStop("SaveProblemPage", "", "the page shown instead of the game when another copy of the game holds the save", SaveProblem)).ToList();
+        tour = new TourRunner(stops, folder, host, errors, Console.Out);
+        tour.Finished = shots =>
+        {
+            var sheet = Path.Combine(folder, TourSheet.FileName);
+            AtomicFile.Write(sheet, Encoding.UTF8.GetBytes(TourSheet.Html(shots)));
+            Console.Out.WriteLine($"tour: {shots.Count(s => s.Taken)} of {shots.Count} pages shown; the contact sheet is {sheet}");
+            host.Exit();
+        };
+        return tour;
     }
 
     private HostOptions HostOptions() => new()

@@ -66,8 +66,11 @@ public sealed record DesktopOptions
 
     public const string DefaultSimulateReport = "simulation.csv";
 
-    /// <summary>A fresh player held in memory plays, and the save is never opened: a demo or a simulation.</summary>
-    public bool FreshPlayer => AnyDemo || Simulate != null;
+    /// <summary>The folder the tour writes a picture of every page and its contact sheet into; null when no tour is asked for.</summary>
+    public string? Tour { get; init; }
+
+    /// <summary>A fresh player held in memory plays, and the save is never opened: a demo, a simulation or the tour.</summary>
+    public bool FreshPlayer => AnyDemo || Simulate != null || Tour != null;
 
     /// <summary>Wall-clock seconds a script may run in all before it fails.</summary>
     public int ScriptLimitSeconds { get; init; } = DefaultScriptLimitSeconds;

@@ -81,6 +81,10 @@ public sealed class GameLauncher : IDisposable
             : SaveProblemBootstrap.Start(_services(new MemoryPreferenceStore(), SaveOpeningNotice.None), _content, SaveFailure.Failure, StorePath, () => Retry(showGame), _exit);
     }
 
+    /// <summary>The page shown when another copy of the game holds the save, in a world of its own; its retry fails again and its quit does nothing. The save is not touched.</summary>
+    public World SaveProblemSample() =>
+        SaveProblemBootstrap.Start(_services(new MemoryPreferenceStore(), SaveOpeningNotice.None), _content, SaveOpenFailure.InUse, StorePath, () => SaveOpenFailure.InUse, () => { }).World;
+
     public void Dispose() => Save?.Dispose();
 
     private SaveOpenFailure? Retry(Action<World> showGame)

@@ -21,6 +21,11 @@ public static class PathChecks
             NewFile("--screenshot", screenshot);
         }
 
+        if (options.Tour is { } tour)
+        {
+            Folder("--tour", tour);
+        }
+
         if (options.Script is { } script)
         {
             ExistingFile("--script", script);

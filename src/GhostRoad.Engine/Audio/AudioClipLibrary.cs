@@ -12,7 +12,7 @@ public sealed class AudioClipLibrary
 {
     public const string Folder = "audio";
 
-    private static readonly Lazy<AudioClipLibrary> ShippedLibrary = new(() => Load(Path.Combine(AppContext.BaseDirectory, "content")));
+    private static readonly Lazy<AudioClipLibrary> ShippedLibrary = new(() => Load(ShippedContent.Root));
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly ContentReport _report = new();
@@ -22,7 +22,7 @@ public sealed class AudioClipLibrary
     }
 
     /// <summary>
-    /// The clips of the content folder next to the executable, loaded on first use and shared by every output of the
+    /// The clips of the content folder the game ships with, loaded on first use and shared by every output of the
     /// process (they never change, and each is synthesised once).
     /// </summary>
     public static AudioClipLibrary Shipped => ShippedLibrary.Value;

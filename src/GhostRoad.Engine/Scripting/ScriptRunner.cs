@@ -9,7 +9,7 @@ namespace GhostRoad.Engine.Scripting;
 /// 1: its line and the reason go to the error writer, and a dump of the screen (and with a window a screenshot) is
 /// written beside the script. Every step has a deadline, and the whole run an overall limit, so a script never hangs.
 /// </summary>
-public sealed class ScriptRunner : IFrameDriver
+public sealed class ScriptRunner : IDrivenRun
 {
     /// <summary>Frames a failure waits for its screenshot before it gives up on it.</summary>
     public const int FailureScreenshotFrames = 120;
@@ -45,6 +45,8 @@ public sealed class ScriptRunner : IFrameDriver
 
     /// <summary>Where a failure's dump of the screen goes.</summary>
     public string FailureDump => _failureBase + ".json";
+
+    public string Name => "script";
 
     public bool IsFinished { get; private set; }
 
