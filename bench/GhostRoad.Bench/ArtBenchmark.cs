@@ -11,7 +11,8 @@ using GhostRoad.Game.Followers;
 namespace GhostRoad.Bench;
 
 /// <summary>
-/// Rasterising and packing every picture as a 1080-line display needs them, with the atlas it makes; and the
+/// Rasterising and packing every picture as a 1080-line display needs them, with the atlas it makes, and the same
+/// from the raster cache (as every start after the first); and the
 /// skeleton update of 40 followers walking and attacking on the field, posed every frame, one frame at a time, headless.
 /// </summary>
 internal sealed class ArtBenchmark : IBenchmark
@@ -31,6 +32,22 @@ internal sealed class ArtBenchmark : IBenchmark
         foreach (var line in Measure.Figures("art_rasterise_and_pack", load, "ms"))
         {
             yield return line;
+        }
+
+        var cache = Directory.CreateTempSubdirectory("ghostroad-bench-art-");
+        try
+        {
+            // The first load fills the cache; the timed ones take every picture from it, as every start after the first.
+            ArtLibrary.Load(ContentRoot, scale, cache: new RasterCache(cache.FullName));
+            var cached = Measure.Settle(3, 6, () => ArtLibrary.Load(ContentRoot, scale, cache: new RasterCache(cache.FullName)));
+            foreach (var line in Measure.Figures("art_load_from_cache_and_pack", cached, "ms"))
+            {
+                yield return line;
+            }
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
         }
 
         yield return Measure.Figure("art_atlas_pixels", pixels / 1e6, "Mpx");

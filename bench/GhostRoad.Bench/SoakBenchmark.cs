@@ -43,8 +43,8 @@ internal sealed class SoakBenchmark : IBenchmark
         var played = rows.Sum(r => r.Outings);
         memory.Add(GC.GetTotalMemory(forceFullCollection: true) / 1024.0 / 1024.0);
         var errors = sink.Errors;
-        yield return Measure.Figure("soak_outings", played, $"outings in {watch.Elapsed.TotalSeconds:0} s");
-        yield return Measure.Figure("soak_errors_logged", errors.Count, "errors");
+        yield return FormattableString.Invariant($"soak_outings: {played} outings in {watch.Elapsed.TotalSeconds:0} s");
+        yield return FormattableString.Invariant($"soak_errors_logged: {errors.Count} (target 0)");
         foreach (var error in errors.Distinct().Take(5))
         {
             yield return $"  error: {error.Split('\n')[0]}";
