@@ -36,7 +36,7 @@ public class HubLayoutScenarioTests
 
         var screen = new ScreenReader(rig.Game.World, new ScriptedGame());
         var widgets = HubWidgets.Append(TaskViewPanel).Select(Widget).ToList();
-        var canvas = new RectangleF(0, 0, 1080, 1920);
+        var canvas = new RectangleF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         foreach (var widget in widgets)
         {
             var own = screen.CanvasRect(widget)!.Value;
