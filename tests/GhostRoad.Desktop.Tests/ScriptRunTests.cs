@@ -22,6 +22,8 @@ public class ScriptRunTests
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
         { "tasks", ["tasks-login.png", "tasks-kill.png"], 1 },
         { "notebook-in-battle", ["notebook.png", "notebook-guide.png"], 1 },
+        { "spirit-shop", ["shop.png", "shop-pack.png", "shop-recycle.png", "shop-upgraded.png"], 1 },
+        { "lottery-and-three-days", ["three-days.png", "lottery-spin.png", "lottery-film-offered.png", "lottery-film.png", "lottery-top.png"], 1 },
     };
 
     [DisplayTheory]
