@@ -22,6 +22,8 @@ public class ScriptRunTests
         { "road-events", ["explore-first.png", "explore.png", "seam.png", "altar.png", "bonfire.png", "item-trader.png"], 2 },
         { "tasks", ["tasks-login.png", "tasks-kill.png"], 1 },
         { "notebook-in-battle", ["notebook.png", "notebook-guide.png"], 1 },
+        { "spirit-shop", ["shop.png", "shop-pack.png", "shop-recycle.png", "shop-upgraded.png"], 1 },
+        { "lottery-and-three-days", ["three-days.png", "lottery-spin.png", "lottery-film-offered.png", "lottery-film.png", "lottery-top.png"], 1 },
     };
 
     [DisplayTheory]
@@ -45,6 +47,48 @@ public class ScriptRunTests
         Assert.True(headless.Result.ExitCode == 0, headless.Result.ToString());
         Assert.Equal(window.StepLines, headless.StepLines);
         Assert.All(screenshots, name => Assert.False(File.Exists(headless.File(name))));
+    }
+
+    /// <summary>
+    /// A path and the script played in the game started again on its save, with the screenshots each takes; every one
+    /// is played with --seed 1.
+    /// </summary>
+    public static TheoryData<string, string[], string, string[]> RestartedPaths => new()
+    {
+        { "training", ["training-started.png", "training-done.png", "training-collected.png"], "training-restarted", ["training-restarted.png", "training-won.png"] },
+        { "furnace", ["furnace-placed.png", "furnace-result.png", "furnace-rerolled.png"], "furnace-restarted", ["furnace-restarted.png"] },
+        { "ad-card-pack", ["pack.png", "pack-film.png", "pack-revealed.png"], "ad-card-pack-restarted", ["pack-restarted.png"] },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(RestartedPaths))]
+    public void A_path_played_in_the_window_and_without_one_leaves_a_save_that_the_game_started_again_reads_as_it_was_left(
+        string script, string[] screenshots, string restarted, string[] restartedScreenshots)
+    {
+        using var window = ScriptRun.Shipped(script, headless: false, "--seed", "1");
+        using var windowAgain = window.Restarted(restarted, headless: false, "--seed", "1");
+        using var headless = ScriptRun.Shipped(script, headless: true, "--seed", "1");
+        using var headlessAgain = headless.Restarted(restarted, headless: true, "--seed", "1");
+
+        foreach (var run in new[] { window, windowAgain, headless, headlessAgain })
+        {
+            Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
+        }
+
+        foreach (var (run, name) in screenshots.Select(n => (window, n)).Concat(restartedScreenshots.Select(n => (windowAgain, n))))
+        {
+            var picture = Screenshot.Load(run.File(name));
+            Assert.True(picture.DistinctColours >= 200, $"{name} looks blank: {picture.DistinctColours} colours");
+        }
+
+        Assert.Equal(window.StepLines, headless.StepLines);
+        Assert.Equal(windowAgain.StepLines, headlessAgain.StepLines);
+
+        // What the path left is what the game started again reads, and the same with a window and without.
+        Assert.NotEmpty(window.SavedValues);
+        Assert.Equal(window.SavedValues, windowAgain.SavedValues);
+        Assert.Equal(window.SavedValues, headless.SavedValues);
+        Assert.Equal(headless.SavedValues, headlessAgain.SavedValues);
     }
 
     [DisplayFact]

@@ -2,6 +2,7 @@ using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Manager;
 using GhostRoad.Game.References;
+using GhostRoad.Game.UI.Shops;
 using GhostRoad.Game.UI.Tasks;
 
 namespace GhostRoad.Game.UI;
@@ -10,7 +11,8 @@ namespace GhostRoad.Game.UI;
 /// The hub's screen page: the currencies, the notebook ("GuideBtn"), the tasks ("Tasks", the task button and its
 /// view), settings ("SettingBtn") and the ad training ("AdTrainBtn", with the time its offer has
 /// left on "AdTrainTime"). On its first frame it opens what waits for the player, in order: a finished training's
-/// firm page, the story of the first tutorial step.
+/// firm page, the story of the first tutorial step, and past the tutorial the three-day rewards while one waits (the
+/// task view, opened by the tasks themselves, lies under them).
 /// </summary>
 public sealed class MainPage : Component, IClosablePage
 {
@@ -46,6 +48,11 @@ public sealed class MainPage : Component, IClosablePage
         if (root.PlayerData.GuideId == GuideSteps.Hub)
         {
             root.UIManager.OpenDialoguePage(true, GuideSteps.Hub, false);
+        }
+
+        if (root.PlayerData.GuideId >= GuideSteps.Done && ThreeDayPage.HasRewardWaiting())
+        {
+            root.UIManager.OpenThreeDayPage();
         }
 
         ShowAdTrain();

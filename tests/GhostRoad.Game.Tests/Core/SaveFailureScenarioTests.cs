@@ -22,7 +22,8 @@ public class SaveFailureScenarioTests
         store.Refusing = true;
         var game = GameHarness.Boot(store);
 
-        game.Host.Step(2);
+        // The hub's pages start on the third frame, and the three-day gifts they open tell it again.
+        game.Host.Step(3);
 
         Assert.True(game.Host.IsVisible("Canvas/MainPage"));
         Assert.Equal(SaveWatcher.NotSavedMessage, ShownToast(game));

@@ -1,5 +1,6 @@
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
+using GhostRoad.Game.Shops;
 using GhostRoad.Game.Tests.Pages.Results;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.UI.Growth;
@@ -14,6 +15,9 @@ public class TrainingOutingsScenarioTests
     public void Every_settled_outing_won_or_lost_counts_for_the_training_in_its_own_write_and_the_hub_then_opens_the_firm()
     {
         var store = new RecordingStore();
+
+        // The three-day gifts are all claimed, so the hub opens nothing over the firm.
+        store.SetInt(ShopKeys.ThreeDayGetCount, ThreeDayRewards.Days);
         var rig = OutingRig.InHub(store);
         rig.Player.Spirit = 100;
         var trainee = rig.Own(4);

@@ -61,6 +61,7 @@ public sealed class ScriptedGameScenarioTests : IDisposable
             click 开始游戏
             click 授权登录
             click 18周岁及以上
+            click TaskCloseBtn
             click 出发
             until 点击鬼物
             click 灯笼娃

@@ -1,4 +1,8 @@
+using System.Globalization;
+using GhostRoad.Engine.Storage;
 using GhostRoad.Engine.Ui;
+using GhostRoad.Game.Manager;
+using GhostRoad.Game.Tests.Pages.Hub;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Shops;
 using GhostRoad.Game.Enums;
@@ -150,6 +154,46 @@ public class ThreeDayPageScenarioTests
         page.Get();
         page.Get();
         Assert.False(ThreeDayPage.HasRewardWaiting());
+    }
+
+    /// <summary>A player's tutorial step, rewards claimed and days since the first start, and whether the hub opens the rewards by itself.</summary>
+    public static TheoryData<string, int, int, int, bool> HubOpenings => new()
+    {
+        { "the first day, nothing claimed", GuideSteps.Done, 0, 0, true },
+        { "the first day, its reward claimed", GuideSteps.Done, 1, 0, false },
+        { "the second day, the first reward claimed", GuideSteps.Done, 1, 1, true },
+        { "a week on, all three claimed", GuideSteps.Done, 3, 7, false },
+        { "still in the tutorial", GuideSteps.FirstBattle, 0, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HubOpenings))]
+    public void Past_the_tutorial_the_hub_opens_the_rewards_by_itself_exactly_while_one_waits(string what, int guide, int claimed, int days, bool opens)
+    {
+        var store = ReturningPlayer.Into(new MemoryPreferenceStore());
+        store.SetInt(SaveKeys.GuideId, guide);
+        store.SetInt(ShopKeys.ThreeDayGetCount, claimed);
+        store.SetString(SaveKeys.ThreeDayTime, (ShopRig.Noon - (days * Zones.Day)).ToString(CultureInfo.InvariantCulture));
+        var game = GameHarness.Boot(store, ShopRig.Noon);
+
+        game.Host.Step(HubRig.FramesToTheHub);
+
+        Assert.True(game.Host.IsVisible("Canvas/MainPage"), what);
+        Assert.True(opens == game.Host.IsVisible("Canvas/ThreeDayPage"), $"{what}: the rewards {(opens ? "did not open" : "opened")}");
+    }
+
+    [Fact]
+    public void The_rewards_the_hub_opens_lie_over_the_task_view_and_closing_them_leaves_it_open()
+    {
+        var game = GameHarness.Boot(ReturningPlayer.Into(new MemoryPreferenceStore()), ShopRig.Noon);
+        game.Host.Step(HubRig.FramesToTheHub + 1);
+        Assert.True(game.Host.IsVisible("Canvas/MainPage/Tasks/TaskView"));
+
+        game.Host.Click("Canvas/ThreeDayPage/Panel/CloseBtn");
+        game.Host.Step();
+
+        Assert.False(game.Host.IsVisible("Canvas/ThreeDayPage"));
+        Assert.True(game.Host.IsVisible("Canvas/MainPage/Tasks/TaskView"));
     }
 
     private static void AssertReward(ShopRig rig, FollowerData given, int kind, Rarity rarity, int attack, int health)

@@ -59,14 +59,22 @@ internal sealed class GameHarness
     }
 
     /// <summary>
-    /// A returning player's hub opens the task view by itself while a reward (today's login) waits; this closes it by
-    /// its own button, as a player does, so a test of something else starts on the bare hub. The view's panel starts a
-    /// frame after the hub's page, so one more frame runs first.
+    /// A returning player's hub opens the task view by itself while a reward (today's login) waits, and the three-day
+    /// rewards over it while one of those waits; this closes both by their own buttons, as a player does, so a test of
+    /// something else starts on the bare hub. The view's panel starts a frame after the hub's page, so one more frame
+    /// runs first.
     /// </summary>
     public void DismissTaskView()
     {
+        const string ThreeDays = "Canvas/ThreeDayPage";
         const string TaskView = "Canvas/MainPage/Tasks/TaskView";
         Host.Step();
+        if (Host.IsVisible(ThreeDays))
+        {
+            Host.Click(ThreeDays + "/Panel/CloseBtn");
+            Host.Step();
+        }
+
         if (Host.IsVisible(TaskView))
         {
             Host.Click(TaskView + "/Panel/TaskCloseBtn");

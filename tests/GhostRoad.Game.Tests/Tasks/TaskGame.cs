@@ -4,6 +4,7 @@ using GhostRoad.Engine.Ui;
 using GhostRoad.Game.Accounts;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Manager;
+using GhostRoad.Game.Shops;
 using GhostRoad.Game.Tasks;
 using GhostRoad.Game.Tests.Support;
 using GhostRoad.Game.Tests.Time;
@@ -60,6 +61,9 @@ internal sealed class TaskGame
         }
 
         store.SetInt(SaveKeys.GuideId, guideId);
+
+        // The three-day gifts are all claimed, so the hub opens nothing over the task view.
+        store.SetInt(ShopKeys.ThreeDayGetCount, ThreeDayRewards.Days);
         Arrange(store, TaskKeys.Main, main);
         Arrange(store, TaskKeys.Normal, kill);
         Arrange(store, TaskKeys.Catch, catchTask);

@@ -29,9 +29,11 @@ public class BattleHealthScenarioTests
     public void A_follower_leaves_a_won_battle_with_its_own_health_less_its_wounds_and_at_least_1(AbilityType ability, int granted, int wounds)
     {
         var data = BattleRun.Follower(2, abilities: ability);
-        var own = data.Health;
         var run = BattleRun.SetOut(new[] { data });
         run.DriveToBattle();
+
+        // The road's events (a medical kit, say) may have changed the follower's health before the battle.
+        var own = data.Health;
         run.Manager.Mana = 10 + data.Cost;
         run.Fight.SummonFromRun(data, null);
         run.Road.Game.Host.StepSeconds(0.5f);
@@ -54,11 +56,14 @@ public class BattleHealthScenarioTests
     public void Two_battles_of_an_outing_leave_a_hamsters_health_where_it_was()
     {
         var data = BattleRun.Follower(2, abilities: AbilityType.Hamster);
-        var own = data.Health;
-        var run = BattleRun.SetOut(new[] { data });
+
+        // Stage 3 has three battles, so neither of the two ends the outing (whose settlement heals everyone).
+        var run = BattleRun.SetOut(new[] { data }, stage: 3);
+        Assert.True(run.Root.ConfigManager.StageConfigs.Get(3)!.Wave > 2, "stage 3 no longer has a third battle");
         for (var battle = 0; battle < 2; battle++)
         {
             run.DriveToBattle();
+            var own = data.Health;
             run.Manager.Mana = 10 + data.Cost;
             run.Fight.SummonFromRun(data, null);
             run.Road.Game.Host.StepSeconds(0.5f);
@@ -89,10 +94,13 @@ public class BattleHealthScenarioTests
         line[0].AddAbility(AbilityType.Hamster);
         var run = BattleRun.SetOut(line, stage: 6);
         run.DriveToBattle();
+
+        // Their own health as the battle starts, after whatever the road's events did to it.
+        var ownHealth = line.Select(d => d.Health).ToList();
         run.Manager.Mana = 8;
         var first = run.Fight.PlayerCallFollower(line[0]);
         run.Road.Game.Host.StepSeconds(0.5f);
-        Assert.Equal(line[0].MaxHealth + 8, line[0].Health);
+        Assert.Equal(ownHealth[0] + 8, line[0].Health);
 
         foreach (var data in line.Skip(1))
         {
@@ -103,6 +111,6 @@ public class BattleHealthScenarioTests
 
         var fused = run.Fight.PlayerFollowers.Single(f => f.Data.Id == FightManager.FusedKind).Data;
         var own = run.Root.ConfigManager.FollowerConfigs.Get(FightManager.FusedKind)!.MaxHealth;
-        Assert.Equal(own + line.Sum(d => d.MaxHealth), fused.Health);
+        Assert.Equal(own + ownHealth.Sum(), fused.Health);
     }
 }

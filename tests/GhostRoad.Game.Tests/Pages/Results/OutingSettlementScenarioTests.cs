@@ -49,14 +49,13 @@ public class OutingSettlementScenarioTests
     }
 
     [Theory]
-    [InlineData(1, StageDifficulty.Edge, 20, 1.0, StageDifficulty.Central, StageDifficulty.Unlock)]
-    [InlineData(1, StageDifficulty.Central, 26, 1.3, StageDifficulty.Edge, StageDifficulty.Edge)]
-    [InlineData(1, StageDifficulty.Deep, 34, 1.7, StageDifficulty.Edge, StageDifficulty.Edge)]
-    [InlineData(1, StageDifficulty.Core, 44, 2.2, StageDifficulty.Edge, StageDifficulty.Edge)]
-    // 90 × 1.3 is 117: the factor is taken as the table writes it, not as the 1.2999999 a float holds.
-    [InlineData(6, StageDifficulty.Central, 117, 1.3, StageDifficulty.Unlock, StageDifficulty.Edge)]
+    [InlineData(1, StageDifficulty.Edge, StageDifficulty.Central, StageDifficulty.Unlock)]
+    [InlineData(1, StageDifficulty.Central, StageDifficulty.Edge, StageDifficulty.Edge)]
+    [InlineData(1, StageDifficulty.Deep, StageDifficulty.Edge, StageDifficulty.Edge)]
+    [InlineData(1, StageDifficulty.Core, StageDifficulty.Edge, StageDifficulty.Edge)]
+    [InlineData(6, StageDifficulty.Central, StageDifficulty.Unlock, StageDifficulty.Edge)]
     public void A_win_pays_the_stages_spirit_by_its_difficulty_and_its_top_enemy_scaled_with_an_ability_a_step_and_records_the_clear(
-        int stage, StageDifficulty difficulty, int stageSpirit, double k, StageDifficulty entryAfter, StageDifficulty nextStageAfter)
+        int stage, StageDifficulty difficulty, StageDifficulty entryAfter, StageDifficulty nextStageAfter)
     {
         var rig = OutingRig.InHub();
         rig.Player.SuperCount = 3;
@@ -66,6 +65,10 @@ public class OutingSettlementScenarioTests
         var page = rig.End(isWin: true);
 
         var config = rig.Root.ConfigManager.StageConfigs.Get(stage)!;
+
+        // The factor as the table writes it (1.2, not the 1.2000000476 a float holds).
+        var k = (double)(decimal)config.DifficultyIncreases.Single(i => i.Difficulty == difficulty).K;
+        var stageSpirit = (int)Math.Floor((k * config.SpiritNum) + 1e-9);
         var kind = rig.Root.ConfigManager.FollowerConfigs.Get(config.Enemies.Max(e => e.FollowerId))!;
         var reward = page.Settlement!.RewardFollower!;
         Assert.Multiple(

@@ -28,6 +28,7 @@ public class ExplorePageScenarioTests
         var line = Lineups.Starters();
         var rig = RoadEventRig<ExplorePage>.Open(line);
         var scout = line[1];
+        var before = scout.Health;
         rig.Press(rig.CardOf(scout));
         Assert.Equal("TargetContent", rig.CardOf(scout).Object.Parent!.Name);
 
@@ -47,7 +48,7 @@ public class ExplorePageScenarioTests
         var outcome = rig.Page.Outcome;
         Assert.InRange(outcome, ExploreOutcome.First, ExploreOutcome.Last);
         Assert.Equal(ExploreOutcome.Text(outcome), rig.Host.TextOf(Panel + "Text"));
-        var expectedHealth = outcome switch { 1 or 3 => 9, 4 => 15, _ => 12 };
+        var expectedHealth = before + outcome switch { 1 or 3 => -3, 4 => 3, _ => 0 };
         Assert.Equal(expectedHealth, scout.Health);
         Assert.Equal(outcome <= 2 ? 1 : 0, rig.Game.CurItemData.Count);
         Assert.True(rig.Host.IsVisible(Panel + "CancelBtn"));

@@ -9,12 +9,16 @@ namespace GhostRoad.Game.Tests.Pages.RoadEvents;
 [Collection(GameCollection.Name)]
 public class RecoverPageScenarioTests
 {
+    /// <summary>The follower's health before the kit: null for its maximum (the kit takes it past it), or a wound's worth.</summary>
     [Theory]
-    [InlineData(6, 10)]
-    [InlineData(2, 6)]
-    public void The_kit_heals_the_follower_pressed_by_4_even_past_its_maximum_and_the_page_closes(int health, int healed)
+    [InlineData(null)]
+    [InlineData(2)]
+    public void The_kit_heals_the_follower_pressed_by_4_even_past_its_maximum_and_the_page_closes(int? before)
     {
         var line = Lineups.Starters();
+        var max = line[3].MaxHealth;
+        var health = before ?? max;
+        var healed = health + 4;
         line[3].Health = health;
         var rig = RoadEventRig<RecoverPage>.Open(line);
         Assert.False(rig.Page.CanGoBack);
@@ -23,7 +27,7 @@ public class RecoverPageScenarioTests
         rig.Host.StepSeconds(1);
 
         Assert.Equal(healed, line[3].Health);
-        Assert.Equal(6, line[3].MaxHealth);
+        Assert.Equal(max, line[3].MaxHealth);
         Assert.All(line.Take(3), f => Assert.Equal(f.MaxHealth, f.Health));
         Assert.Equal("扫帚仙的生命+4", rig.LastToast);
         Assert.False(rig.IsOpen);
