@@ -55,6 +55,7 @@ public class ScriptRunTests
     /// </summary>
     public static TheoryData<string, string[], string, string[]> RestartedPaths => new()
     {
+        { "outing-loop", ["loop-won.png", "loop-lost.png", "loop-revive.png"], "outing-loop-restarted", ["loop-restarted.png"] },
         { "training", ["training-started.png", "training-done.png", "training-collected.png"], "training-restarted", ["training-restarted.png", "training-won.png"] },
         { "furnace", ["furnace-placed.png", "furnace-result.png", "furnace-rerolled.png"], "furnace-restarted", ["furnace-restarted.png"] },
         { "ad-card-pack", ["pack.png", "pack-film.png", "pack-revealed.png"], "ad-card-pack-restarted", ["pack-restarted.png"] },
@@ -88,34 +89,6 @@ public class ScriptRunTests
         Assert.NotEmpty(window.SavedValues);
         Assert.Equal(window.SavedValues, windowAgain.SavedValues);
         Assert.Equal(window.SavedValues, headless.SavedValues);
-        Assert.Equal(headless.SavedValues, headlessAgain.SavedValues);
-    }
-
-    [DisplayFact]
-    public void The_outing_loop_plays_through_in_the_window_and_without_one_and_a_game_started_again_on_its_save_finds_all_it_left()
-    {
-        using var window = ScriptRun.Shipped("outing-loop", headless: false, "--seed", "1");
-        using var windowAgain = window.Restarted("outing-loop-restarted", headless: false, "--seed", "1");
-        using var headless = ScriptRun.Shipped("outing-loop", headless: true, "--seed", "1");
-        using var headlessAgain = headless.Restarted("outing-loop-restarted", headless: true, "--seed", "1");
-
-        foreach (var run in new[] { window, windowAgain, headless, headlessAgain })
-        {
-            Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
-        }
-
-        foreach (var (run, name) in new[] { (window, "loop-won.png"), (window, "loop-lost.png"), (window, "loop-revive.png"), (windowAgain, "loop-restarted.png") })
-        {
-            var picture = Screenshot.Load(run.File(name));
-            Assert.True(picture.DistinctColours >= 200, $"{name} looks blank: {picture.DistinctColours} colours");
-        }
-
-        Assert.Equal(window.StepLines, headless.StepLines);
-        Assert.Equal(windowAgain.StepLines, headlessAgain.StepLines);
-
-        // What the loop left is what the game started again reads: Spirit, fuel, stage progress, cards and followers.
-        Assert.Equal(5, window.SavedValues.Count);
-        Assert.Equal(window.SavedValues, windowAgain.SavedValues);
         Assert.Equal(headless.SavedValues, headlessAgain.SavedValues);
     }
 

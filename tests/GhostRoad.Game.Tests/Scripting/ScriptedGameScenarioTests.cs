@@ -51,9 +51,10 @@ public sealed class ScriptedGameScenarioTests : IDisposable
     [Fact]
     public void In_the_first_battle_the_pages_are_the_page_managers_while_the_units_own_displays_still_count_as_shown()
     {
-        // A player past the tutorial, whose first battle no story holds still.
+        // A player past the tutorial, whose first battle no story holds still, with the three-day gifts claimed.
         var store = new GhostRoad.Engine.Storage.MemoryPreferenceStore();
         store.SetInt(GhostRoad.Game.Data.SaveKeys.GuideId, GhostRoad.Game.Manager.GuideSteps.Done);
+        store.SetInt(GhostRoad.Game.Shops.ShopKeys.ThreeDayGetCount, GhostRoad.Game.Shops.ThreeDayRewards.Days);
         var game = GameHarness.Boot(store, seed: 1);
 
         var exitCode = Play(game, """
