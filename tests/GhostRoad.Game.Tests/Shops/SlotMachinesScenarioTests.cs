@@ -103,7 +103,7 @@ public class SlotMachinesScenarioTests
     }
 
     [Fact]
-    public void While_the_reels_spin_the_page_stays_and_its_buttons_are_dark_then_the_mask_closes_it()
+    public void While_the_reels_spin_the_page_stays_and_says_so_its_buttons_are_dark_then_the_mask_closes_it()
     {
         var rig = ShopRig.InHub();
         var page = rig.Open<SlotMachines>(ui => ui.OpenSlotMachines());
@@ -114,7 +114,11 @@ public class SlotMachinesScenarioTests
 
         Assert.True(page.Object.IsAlive);
         Assert.Equal(SlotMachines.Drawing, rig.Host.TextOf($"{Page}/TipText"));
+        Assert.Equal(SlotMachines.Drawing, rig.LastToast);
         Assert.False(rig.Host.Find($"{Page}/FreeBtn").GetComponent<Button>()!.IsInteractable);
+
+        // The mask keeps its shade over the hub while the reels spin.
+        Assert.True(rig.Host.Find($"{Page}/Mask").GetComponent<Button>()!.IsInteractable);
         rig.Host.StepSeconds(SlotMachines.SpinSeconds);
         rig.ClickMaskEdge("SlotMachines");
         rig.Host.Step();

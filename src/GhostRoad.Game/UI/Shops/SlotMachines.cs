@@ -38,7 +38,6 @@ public sealed class SlotMachines : Component, IClosablePage
     private Text _tipText = null!;
     private Button _adBtn = null!;
     private Button _freeBtn = null!;
-    private Button _mask = null!;
     private LotteryLedger _ledger = null!;
 
     /// <summary>Draws made today.</summary>
@@ -104,13 +103,16 @@ public sealed class SlotMachines : Component, IClosablePage
         IsSpinning = false;
     }
 
-    /// <summary>Leaves the lottery; while the reels spin the page stays (its tip says a draw is under way).</summary>
+    /// <summary>Leaves the lottery; while the reels spin the page stays and says a draw is under way.</summary>
     public void Close()
     {
-        if (!IsSpinning)
+        if (IsSpinning)
         {
-            Object.Destroy();
+            Root.Toast.Show(Drawing);
+            return;
         }
+
+        Object.Destroy();
     }
 
     protected override void Awake()
@@ -122,10 +124,9 @@ public sealed class SlotMachines : Component, IClosablePage
         _tipText = rc.GetPart<Text>("TipText");
         _adBtn = rc.GetPart<Button>("AdBtn");
         _freeBtn = rc.GetPart<Button>("FreeBtn");
-        _mask = rc.GetPart<Button>("Mask");
         _adBtn.OnClick += OnAdBtn;
         _freeBtn.OnClick += OnFreeBtn;
-        _mask.OnClick += Close;
+        rc.GetPart<Button>("Mask").OnClick += Close;
         rc.GetPart<Button>("CloseBtn").OnClick += Close;
         _ledger = new LotteryLedger(Root, GameCalendar.Of(Root));
     }
@@ -176,9 +177,9 @@ public sealed class SlotMachines : Component, IClosablePage
         });
     }
 
+    /// <summary>The draw buttons go dark while the reels spin; the mask keeps its shade and answers a press with the spin's tip.</summary>
     private void SetInteractable(bool interactable)
     {
-        _mask.Interactable = interactable;
         _freeBtn.Interactable = interactable;
         _adBtn.Interactable = interactable;
     }
