@@ -23,6 +23,11 @@ internal sealed class ColliderBinding
     /// <summary>The fixture in the physics, or null while the collider is out of it.</summary>
     public Fixture? Fixture { get; private set; }
 
+    /// <summary>The trigger query's last pass that placed this collider's shape, and where it keeps it (see <see cref="PlacedShapes"/>).</summary>
+    public int PlacedPass { get; set; }
+
+    public int PlacedSlot { get; set; }
+
     public void MarkShapeChanged() => _shapeChanged = true;
 
     /// <summary>Brings the fixture in line with the scene. Rigidbodies must have synced first.</summary>

@@ -14,8 +14,8 @@ namespace GhostRoad.Engine.Physics;
 internal sealed class OverlapQueries
 {
     private readonly AetherWorld _world;
-    private readonly HashSet<ColliderPair> _pairs = new();
-    private readonly List<ColliderPair> _sorted = new();
+    private readonly ColliderPairList _pairs = new();
+    private readonly PlacedShapes _placed = new();
     private readonly List<Fixture> _candidates = new();
     private readonly QueryReportFixtureDelegate _collectCandidate;
 
@@ -44,10 +44,11 @@ internal sealed class OverlapQueries
     /// Every pair of a trigger and another collider whose shapes overlap, in order. Colliders of one body never pair,
     /// and neither do two static bodies, as in the physics itself.
     /// </summary>
-    public List<ColliderPair> TriggerPairs(IEnumerable<Collider> colliders)
+    public ColliderPairList TriggerPairs(List<Collider> colliders)
     {
-        // Every fixed step asks for these: the set and the lists are kept and refilled, not made anew.
+        // Every fixed step asks for these: the list is kept and refilled, not made anew, and each shape is placed once.
         _pairs.Clear();
+        _placed.BeginPass();
         foreach (var trigger in colliders)
         {
             if (!trigger.IsTrigger || trigger.Binding.Fixture is not { } fixture)
@@ -55,24 +56,24 @@ internal sealed class OverlapQueries
                 continue;
             }
 
-            fixture.Body.GetTransform(out var at);
+            var placed = _placed.Of(trigger, fixture);
+            var at = placed.At;
             fixture.Shape.ComputeAABB(out var box, ref at, 0);
             _candidates.Clear();
             _world.QueryAABB(_collectCandidate, ref box);
             foreach (var other in _candidates)
             {
                 // Two triggers find each other in both their queries: the older one's query tests the pair.
-                if (other.Tag is Collider c && !(c.IsTrigger && c.Id < trigger.Id) && CanPair(fixture, other) && Overlaps(fixture.Shape, ref at, other))
+                if (other.Tag is Collider c && !(c.IsTrigger && c.Id < trigger.Id) && CanPair(fixture, other)
+                    && ShapeOverlap.Test(placed, _placed.Of(c, other)))
                 {
                     _pairs.Add(ColliderPair.Of(trigger, c));
                 }
             }
         }
 
-        _sorted.Clear();
-        _sorted.AddRange(_pairs);
-        _sorted.Sort();
-        return _sorted;
+        _pairs.Sort();
+        return _pairs;
     }
 
     private static bool CanPair(Fixture a, Fixture b) =>

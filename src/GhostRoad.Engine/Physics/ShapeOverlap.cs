@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -17,49 +16,58 @@ internal static class ShapeOverlap
     /// <summary>The physics' own tolerance (ten times its epsilon): shapes closer than this count as touching.</summary>
     private const float Touching = 10 * 1.192092896e-07f;
 
-    private static readonly int MostVertices = Settings.MaxPolygonVertices;
-
     public static bool Test(Shape a, ref Transform atA, Shape b, ref Transform atB)
     {
-        switch (a, b)
+        Span<AetherVector2> cornersA = stackalloc AetherVector2[PlacedShape.MostCorners];
+        Span<AetherVector2> normalsA = stackalloc AetherVector2[PlacedShape.MostCorners];
+        Span<AetherVector2> cornersB = stackalloc AetherVector2[PlacedShape.MostCorners];
+        Span<AetherVector2> normalsB = stackalloc AetherVector2[PlacedShape.MostCorners];
+        return Test(PlacedShape.Of(a, atA, cornersA, normalsA), PlacedShape.Of(b, atB, cornersB, normalsB));
+    }
+
+    public static bool Test(in PlacedShape a, in PlacedShape b)
+    {
+        switch (a.Shape, b.Shape)
         {
             case (CircleShape ca, CircleShape cb):
                 {
-                    var gap = Place(ca.Position, ref atA) - Place(cb.Position, ref atB);
+                    var gap = a.Centre - b.Centre;
                     var reach = ca.Radius + cb.Radius + Touching;
                     return gap.LengthSquared() < reach * reach;
                 }
 
-            case (CircleShape c, PolygonShape p):
-                return CircleAndPolygon(c, ref atA, p, ref atB);
-            case (PolygonShape p, CircleShape c):
-                return CircleAndPolygon(c, ref atB, p, ref atA);
-            case (PolygonShape pa, PolygonShape pb) when pa.Vertices.Count <= MostVertices && pb.Vertices.Count <= MostVertices:
+            case (CircleShape, PolygonShape):
+                return CircleAndPolygon(a, b);
+            case (PolygonShape, CircleShape):
+                return CircleAndPolygon(b, a);
+            case (PolygonShape, PolygonShape) when a.IsPlaced && b.IsPlaced:
                 {
-                    Span<AetherVector2> va = stackalloc AetherVector2[pa.Vertices.Count];
-                    Span<AetherVector2> vb = stackalloc AetherVector2[pb.Vertices.Count];
-                    Place(pa, ref atA, va);
-                    Place(pb, ref atB, vb);
-                    var reach = pa.Radius + pb.Radius + Touching;
-                    return MaxSeparation(va, vb) < reach && MaxSeparation(vb, va) < reach;
+                    var reach = a.Shape.Radius + b.Shape.Radius + Touching;
+                    return MaxSeparation(a, b) < reach && MaxSeparation(b, a) < reach;
                 }
 
             default:
-                return Collision.TestOverlap(a, 0, b, 0, ref atA, ref atB);
+                return PhysicsTest(a, b);
         }
     }
 
-    private static bool CircleAndPolygon(CircleShape circle, ref Transform atCircle, PolygonShape polygon, ref Transform atPolygon)
+    private static bool PhysicsTest(in PlacedShape a, in PlacedShape b)
     {
-        if (polygon.Vertices.Count > MostVertices)
+        var atA = a.At;
+        var atB = b.At;
+        return Collision.TestOverlap(a.Shape, 0, b.Shape, 0, ref atA, ref atB);
+    }
+
+    private static bool CircleAndPolygon(in PlacedShape circle, in PlacedShape polygon)
+    {
+        if (!polygon.IsPlaced)
         {
-            return Collision.TestOverlap(circle, 0, polygon, 0, ref atCircle, ref atPolygon);
+            return PhysicsTest(circle, polygon);
         }
 
-        Span<AetherVector2> corners = stackalloc AetherVector2[polygon.Vertices.Count];
-        Place(polygon, ref atPolygon, corners);
-        var centre = Place(circle.Position, ref atCircle);
-        var reach = circle.Radius + polygon.Radius + Touching;
+        var corners = polygon.Corners;
+        var centre = circle.Centre;
+        var reach = circle.Shape.Radius + polygon.Shape.Radius + Touching;
         var inside = true;
         var nearest = float.MaxValue;
         for (var i = 0; i < corners.Length; i++)
@@ -82,18 +90,18 @@ internal static class ShapeOverlap
     }
 
     /// <summary>The greatest gap between the polygons along one of the first's outward edge normals.</summary>
-    private static float MaxSeparation(ReadOnlySpan<AetherVector2> first, ReadOnlySpan<AetherVector2> second)
+    private static float MaxSeparation(in PlacedShape first, in PlacedShape second)
     {
+        var corners = first.Corners;
+        var normals = first.Normals;
         var most = float.MinValue;
-        for (var i = 0; i < first.Length; i++)
+        for (var i = 0; i < corners.Length; i++)
         {
-            var edge = first[(i + 1) % first.Length] - first[i];
-            var normal = new AetherVector2(edge.Y, -edge.X);
-            normal.Normalize();
+            var normal = normals[i];
             var least = float.MaxValue;
-            foreach (var v in second)
+            foreach (var v in second.Corners)
             {
-                least = Math.Min(least, Dot(normal, v - first[i]));
+                least = Math.Min(least, Dot(normal, v - corners[i]));
             }
 
             most = Math.Max(most, least);
@@ -101,17 +109,6 @@ internal static class ShapeOverlap
 
         return most;
     }
-
-    private static void Place(PolygonShape polygon, ref Transform at, Span<AetherVector2> placed)
-    {
-        var vertices = polygon.Vertices;
-        for (var i = 0; i < placed.Length; i++)
-        {
-            placed[i] = Place(vertices[i], ref at);
-        }
-    }
-
-    private static AetherVector2 Place(AetherVector2 local, ref Transform at) => Transform.Multiply(local, ref at);
 
     private static float Dot(AetherVector2 a, AetherVector2 b) => (a.X * b.X) + (a.Y * b.Y);
 

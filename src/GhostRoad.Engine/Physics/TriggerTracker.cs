@@ -12,41 +12,40 @@ internal sealed class TriggerTracker
     private readonly World _world;
     private readonly List<ColliderPair> _ended = new();
     private readonly List<ColliderPair> _began = new();
-    private HashSet<ColliderPair> _overlaps = new();
-    private HashSet<ColliderPair> _spare = new();
+    private readonly ColliderPairList _overlaps = new();
 
     public TriggerTracker(World world) => _world = world;
 
     /// <summary>Takes this step's overlaps (sorted): exits for pairs that ended, enters for new ones, then a stay for every one.</summary>
-    public void Update(List<ColliderPair> overlaps)
+    public void Update(ColliderPairList overlaps)
     {
-        // Swapped and refilled every fixed step, so a step allocates nothing.
-        var now = _spare;
-        now.Clear();
-        now.UnionWith(overlaps);
+        // Both lists are sorted by age, so one walk along them finds the pairs that ended and the ones that began, in
+        // order; the work per pair that goes on overlapping is a comparison.
         var ended = _ended;
-        ended.Clear();
-        foreach (var pair in _overlaps)
-        {
-            if (!now.Contains(pair))
-            {
-                ended.Add(pair);
-            }
-        }
-
-        ended.Sort();
         var began = _began;
+        ended.Clear();
         began.Clear();
-        foreach (var pair in overlaps)
+        var last = _overlaps;
+        int was = 0, now = 0;
+        while (was < last.Count || now < overlaps.Count)
         {
-            if (!_overlaps.Contains(pair))
+            var order = was == last.Count ? 1 : now == overlaps.Count ? -1 : last.KeyAt(was).CompareTo(overlaps.KeyAt(now));
+            if (order < 0)
             {
-                began.Add(pair);
+                ended.Add(last[was++]);
+            }
+            else if (order > 0)
+            {
+                began.Add(overlaps[now++]);
+            }
+            else
+            {
+                was++;
+                now++;
             }
         }
 
-        _spare = _overlaps;
-        _overlaps = now;
+        last.CopyFrom(overlaps);
 
         foreach (var pair in ended)
         {
@@ -58,17 +57,20 @@ internal sealed class TriggerTracker
             Notify<ITriggerEnterHandler>(pair, "trigger enter step", (h, other) => h.OnTriggerEnter(other));
         }
 
-        foreach (var pair in overlaps)
+        for (var i = 0; i < overlaps.Count; i++)
         {
-            Notify<ITriggerStayHandler>(pair, "trigger stay step", (h, other) => h.OnTriggerStay(other));
+            Notify<ITriggerStayHandler>(overlaps[i], "trigger stay step", (h, other) => h.OnTriggerStay(other));
         }
     }
 
     /// <summary>Ends at once every overlap of a collider that leaves the scene.</summary>
     public void Forget(Collider collider)
     {
-        var ended = _overlaps.Where(p => p.Contains(collider)).Order().ToList();
-        _overlaps.ExceptWith(ended);
+        if (_overlaps.RemoveAllOf(collider) is not { } ended)
+        {
+            return;
+        }
+
         foreach (var pair in ended)
         {
             Exit(pair);
