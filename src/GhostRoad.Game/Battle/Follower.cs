@@ -6,6 +6,7 @@ using GhostRoad.Engine.Physics;
 using GhostRoad.Engine.Routines;
 using GhostRoad.Engine.Scene;
 using GhostRoad.Engine.Skeletons;
+using GhostRoad.Game.Battle.Fight;
 using GhostRoad.Game.Data;
 using GhostRoad.Game.Enums;
 using GhostRoad.Game.Helpers;
@@ -121,6 +122,9 @@ public abstract class Follower : Component
     public int FixMoveY { get; private set; } = 1;
 
     public ReferenceCollector Rc { get; private set; } = null!;
+
+    /// <summary>Where the unit stands, remembered for the foes that look for the nearest of their own foes.</summary>
+    public UnitPlace Place { get; } = new();
 
     public Rigidbody Rigidbody { get; private set; } = null!;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GhostRoad.Game.Battle;
 using GhostRoad.Game.Tests.Support;
 
@@ -46,6 +47,31 @@ public class UnitsTargetingScenarioTests
             Assert.Equal(MathF.Sign(target.Position.X - unit.Object.Position.X), MathF.Sign(unit.Rigidbody.Velocity.X));
         }
 
+        field.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_nearest_foe_is_the_nearest_where_foes_stand_now_even_moved_within_a_frame_or_under_a_moving_parent()
+    {
+        var field = UnitsField.Open();
+        var unit = field.Dummy(isPlayer: true, 0);
+        var near = field.Dummy(isPlayer: false, 3);
+        var far = field.Dummy(isPlayer: false, 5);
+        Assert.Same(near, field.Fight.GetClosestFollower(unit, true));
+
+        near.Object.Position = UnitsField.At(8, 0);
+        Assert.Same(far, field.Fight.GetClosestFollower(unit, true));
+
+        var stand = field.World.CreateObject("Stand", field.Fight.Object);
+        near.Object.SetParent(stand, keepWorldPosition: true);
+        near.Object.Position = UnitsField.At(2, 0);
+        Assert.Same(near, field.Fight.GetClosestFollower(unit, true));
+
+        stand.LocalPosition += new Vector3(10, 0, 0);
+        Assert.Same(far, field.Fight.GetClosestFollower(unit, true));
+
+        stand.LocalPosition -= new Vector3(10, 0, 0);
+        Assert.Same(near, field.Fight.GetClosestFollower(unit, true));
         field.Game.AssertNoErrors();
     }
 

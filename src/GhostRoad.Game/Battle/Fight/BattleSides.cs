@@ -1,4 +1,5 @@
 using System.Numerics;
+using GhostRoad.Engine.Scene;
 using GhostRoad.Game.Data;
 
 namespace GhostRoad.Game.Battle.Fight;
@@ -11,6 +12,7 @@ public sealed class BattleSides
 {
     private readonly List<Follower> _player = new();
     private readonly List<Follower> _enemy = new();
+    private readonly UnitStands _stands = new();
 
     public IReadOnlyList<Follower> Player => _player;
 
@@ -42,12 +44,15 @@ public sealed class BattleSides
     /// <summary>The opposing unit a unit aims at: the first baited one, else the nearest (a tie keeps the earlier).</summary>
     public Follower? Closest(Follower unit, bool isPlayer)
     {
-        // Every unit asks every frame, so it is one plain pass: the unit's own place read once, squared distances
-        // (which order as the distances do), and the first baited one returned as soon as it is met.
+        // Every unit asks every frame, so it is one plain pass: the unit's own place read once, each foe's place
+        // remembered until it or its parent moves (foes as a rule share their parent, looked at once a pass), squared
+        // distances (which order as the distances do), and the first baited one returned as soon as it is met.
         var candidates = SideOf(!isPlayer);
         var from = unit.Object.Position;
         Follower? best = null;
         var bestDistance = float.MaxValue;
+        SceneObject? parent = null;
+        var parentMoves = -1;
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
@@ -56,7 +61,14 @@ public sealed class BattleSides
                 return c;
             }
 
-            var d = Vector3.DistanceSquared(c.Object.Position, from);
+            var o = c.Object;
+            if (parentMoves < 0 || o.Parent != parent)
+            {
+                parent = o.Parent;
+                parentMoves = _stands.MovesOf(parent);
+            }
+
+            var d = Vector3.DistanceSquared(c.Place.Of(o, parent, parentMoves), from);
             if (d < bestDistance)
             {
                 best = c;

@@ -4,8 +4,8 @@ namespace GhostRoad.Game.Battle.Fight;
 
 /// <summary>
 /// Keeps the units' overhead displays readable when units bunch up: taken from the lowest on the field up (those
-/// stand in front), each display is lifted just above any display already placed that it would cover. Lists are kept
-/// between frames, so a battle frame makes no garbage here.
+/// stand in front), each display is lifted just above the first display already placed that it would cover, again and
+/// again until it covers none. Lists are kept between frames, so a battle frame makes no garbage here.
 /// </summary>
 public sealed class OverheadSpacing
 {
@@ -14,18 +14,24 @@ public sealed class OverheadSpacing
 
     private readonly List<int> _order = new();
     private readonly List<RectangleF> _placed = new();
+    private readonly List<RectangleF> _inTheWay = new();
     private readonly Comparison<int> _lowestFirst;
-    private IReadOnlyList<RectangleF> _resting = Array.Empty<RectangleF>();
+    private RectangleF[] _resting = Array.Empty<RectangleF>();
 
     public OverheadSpacing() => _lowestFirst = LowestFirst;
 
     /// <summary>For each display at rest (its place with no lift), the lift that clears the displays placed before it.</summary>
     public void Spread(IReadOnlyList<RectangleF> resting, IList<float> lifts)
     {
-        _resting = resting;
+        if (_resting.Length < resting.Count)
+        {
+            _resting = new RectangleF[Math.Max(resting.Count, _resting.Length * 2)];
+        }
+
         _order.Clear();
         for (var i = 0; i < resting.Count; i++)
         {
+            _resting[i] = resting[i];
             _order.Add(i);
         }
 
@@ -33,13 +39,8 @@ public sealed class OverheadSpacing
         _placed.Clear();
         foreach (var i in _order)
         {
-            var rect = resting[i];
-            var lift = 0f;
-            for (var blocker = Blocker(rect, lift); blocker is { } b; blocker = Blocker(rect, lift))
-            {
-                lift = b.Top - rect.Y + Gap;
-            }
-
+            var rect = _resting[i];
+            var lift = Lift(rect);
             lifts[i] = lift;
             _placed.Add(rect with { Y = rect.Y + lift });
         }
@@ -53,17 +54,45 @@ public sealed class OverheadSpacing
         return byHeight != 0 ? byHeight : byX != 0 ? byX : a.CompareTo(b);
     }
 
-    private RectangleF? Blocker(RectangleF rect, float lift)
+    /// <summary>
+    /// The lift that takes the display clear of every one placed. Where units bunch, most placed displays stand beside
+    /// it or below it: only those that share some of its width and reach above its foot can ever be in the way, and one
+    /// it has been lifted past never is again (a lift only grows), so each placed display is looked at about once.
+    /// </summary>
+    private float Lift(RectangleF rect)
     {
-        var raised = rect with { Y = rect.Y + lift };
+        var inTheWay = _inTheWay;
+        inTheWay.Clear();
         foreach (var placed in _placed)
         {
-            if (!raised.Intersect(placed).IsEmpty)
+            if (Math.Min(rect.Right, placed.Right) > Math.Max(rect.X, placed.X) && placed.Top > rect.Y)
             {
-                return placed;
+                inTheWay.Add(placed);
             }
         }
 
-        return null;
+        // Looked at in the order they were placed, as the first in the way decides the next lift; those lifted past
+        // at the front are skipped from then on.
+        var lift = 0f;
+        var first = 0;
+        for (var i = first; i < inTheWay.Count; i++)
+        {
+            var placed = inTheWay[i];
+            var raised = rect with { Y = rect.Y + lift };
+            if (placed.Top <= raised.Y)
+            {
+                if (i == first)
+                {
+                    first++;
+                }
+            }
+            else if (!raised.Intersect(placed).IsEmpty)
+            {
+                lift = placed.Top - rect.Y + Gap;
+                i = first - 1;
+            }
+        }
+
+        return lift;
     }
 }
