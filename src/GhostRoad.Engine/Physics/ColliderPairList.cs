@@ -2,7 +2,7 @@ namespace GhostRoad.Engine.Physics;
 
 /// <summary>
 /// A set of collider pairs kept as a list sorted by age (<see cref="ColliderPair"/>'s order), each pair once. The arrays
-/// are kept and refilled, so the trigger query's pass and the tracker's diff make no garbage.
+/// are kept and refilled, so the trigger sweep and the tracker's diff make no garbage.
 /// </summary>
 internal sealed class ColliderPairList
 {
@@ -23,7 +23,7 @@ internal sealed class ColliderPairList
         Count = 0;
     }
 
-    /// <summary>Adds a pair at the end; <see cref="Sort"/> puts the list in order once every pair is in.</summary>
+    /// <summary>Adds a pair at the end: the caller adds them in order, each once.</summary>
     public void Add(ColliderPair pair)
     {
         if (Count == _keys.Length)
@@ -34,24 +34,6 @@ internal sealed class ColliderPairList
 
         _keys[Count] = pair.Key;
         _pairs[Count++] = pair;
-    }
-
-    /// <summary>Sorts by age and drops repeats.</summary>
-    public void Sort()
-    {
-        Array.Sort(_keys, _pairs, 0, Count);
-        var kept = 0;
-        for (var i = 0; i < Count; i++)
-        {
-            if (kept == 0 || _keys[i] != _keys[kept - 1])
-            {
-                _keys[kept] = _keys[i];
-                _pairs[kept++] = _pairs[i];
-            }
-        }
-
-        Array.Clear(_pairs, kept, Count - kept);
-        Count = kept;
     }
 
     /// <summary>Becomes a copy of the other list.</summary>

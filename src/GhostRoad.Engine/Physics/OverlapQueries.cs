@@ -14,20 +14,8 @@ namespace GhostRoad.Engine.Physics;
 internal sealed class OverlapQueries
 {
     private readonly AetherWorld _world;
-    private readonly ColliderPairList _pairs = new();
-    private readonly PlacedShapes _placed = new();
-    private readonly List<Fixture> _candidates = new();
-    private readonly QueryReportFixtureDelegate _collectCandidate;
 
-    public OverlapQueries(AetherWorld world)
-    {
-        _world = world;
-        _collectCandidate = f =>
-        {
-            _candidates.Add(f);
-            return true;
-        };
-    }
+    public OverlapQueries(AetherWorld world) => _world = world;
 
     public List<Collider> AtPoint(AetherVector2 point) =>
         Collect(new AABB { LowerBound = point, UpperBound = point }, f => f.TestPoint(ref point));
@@ -39,45 +27,6 @@ internal sealed class OverlapQueries
         var reach = new AetherVector2(radius, radius);
         return Collect(new AABB { LowerBound = centre - reach, UpperBound = centre + reach }, f => Overlaps(circle, ref at, f));
     }
-
-    /// <summary>
-    /// Every pair of a trigger and another collider whose shapes overlap, in order. Colliders of one body never pair,
-    /// and neither do two static bodies, as in the physics itself.
-    /// </summary>
-    public ColliderPairList TriggerPairs(List<Collider> colliders)
-    {
-        // Every fixed step asks for these: the list is kept and refilled, not made anew, and each shape is placed once.
-        _pairs.Clear();
-        _placed.BeginPass();
-        foreach (var trigger in colliders)
-        {
-            if (!trigger.IsTrigger || trigger.Binding.Fixture is not { } fixture)
-            {
-                continue;
-            }
-
-            var placed = _placed.Of(trigger, fixture);
-            var at = placed.At;
-            fixture.Shape.ComputeAABB(out var box, ref at, 0);
-            _candidates.Clear();
-            _world.QueryAABB(_collectCandidate, ref box);
-            foreach (var other in _candidates)
-            {
-                // Two triggers find each other in both their queries: the older one's query tests the pair.
-                if (other.Tag is Collider c && !(c.IsTrigger && c.Id < trigger.Id) && CanPair(fixture, other)
-                    && ShapeOverlap.Test(placed, _placed.Of(c, other)))
-                {
-                    _pairs.Add(ColliderPair.Of(trigger, c));
-                }
-            }
-        }
-
-        _pairs.Sort();
-        return _pairs;
-    }
-
-    private static bool CanPair(Fixture a, Fixture b) =>
-        a.Body != b.Body && (a.Body.BodyType != BodyType.Static || b.Body.BodyType != BodyType.Static);
 
     private static bool Overlaps(Shape shape, ref Transform at, Fixture fixture)
     {

@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly TriggerTracker _triggers;
     private readonly OverlapQueries _queries;
+    private readonly TriggerSweep _sweep = new();
     private int _nextColliderId;
 
     internal PhysicsWorld(World world)
@@ -104,7 +105,7 @@ public sealed class PhysicsWorld
             rigidbody.AfterStep();
         }
 
-        _triggers.Update(_queries.TriggerPairs(_colliders));
+        _triggers.Update(_sweep.Pairs(_colliders));
     }
 
     private void SyncFromScene()
