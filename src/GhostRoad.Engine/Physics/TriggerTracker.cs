@@ -54,12 +54,12 @@ internal sealed class TriggerTracker
 
         foreach (var pair in began)
         {
-            Notify<ITriggerEnterHandler>(pair, "trigger enter step", (h, other) => h.OnTriggerEnter(other));
+            Notify<EnterCall>(pair);
         }
 
         for (var i = 0; i < overlaps.Count; i++)
         {
-            Notify<ITriggerStayHandler>(overlaps[i], "trigger stay step", (h, other) => h.OnTriggerStay(other));
+            Notify<StayCall>(overlaps[i]);
         }
     }
 
@@ -77,30 +77,47 @@ internal sealed class TriggerTracker
         }
     }
 
-    private void Exit(ColliderPair pair) =>
-        Notify<ITriggerExitHandler>(pair, "trigger exit step", (h, other) => h.OnTriggerExit(other));
+    private void Exit(ColliderPair pair) => Notify<ExitCall>(pair);
 
-    private void Notify<T>(ColliderPair pair, string step, Action<T, Collider> call)
-        where T : class
+    /// <summary>The object of the nearest rigidbody on the object or above it (as a component search up the tree finds it), or null.</summary>
+    private static SceneObject? BodyObjectOf(SceneObject obj)
     {
-        NotifySide(pair.First, pair.Second, step, call);
-        NotifySide(pair.Second, pair.First, step, call);
+        for (SceneObject? o = obj; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody && !components[i].IsRemoved)
+                {
+                    return o;
+                }
+            }
+        }
+
+        return null;
     }
 
-    private void NotifySide<T>(Collider self, Collider other, string step, Action<T, Collider> call)
-        where T : class
+    private void Notify<TCall>(ColliderPair pair)
+        where TCall : struct, ITriggerCall
     {
-        NotifyObject(self.Object, other, step, call);
+        NotifySide<TCall>(pair.First, pair.Second);
+        NotifySide<TCall>(pair.Second, pair.First);
+    }
+
+    private void NotifySide<TCall>(Collider self, Collider other)
+        where TCall : struct, ITriggerCall
+    {
+        NotifyObject<TCall>(self.Object, other);
 
         // Looked up afresh rather than through the binding, which lets go of the rigidbody when the collider leaves.
-        if (self.Object.GetComponentInParent<Rigidbody>()?.Object is { } bodyObject && bodyObject != self.Object)
+        if (BodyObjectOf(self.Object) is { } bodyObject && bodyObject != self.Object)
         {
-            NotifyObject(bodyObject, other, step, call);
+            NotifyObject<TCall>(bodyObject, other);
         }
     }
 
-    private void NotifyObject<T>(SceneObject obj, Collider other, string step, Action<T, Collider> call)
-        where T : class
+    private void NotifyObject<TCall>(SceneObject obj, Collider other)
+        where TCall : struct, ITriggerCall
     {
         // Handlers may add components; those added now hear from the next callback on. Caught here rather than
         // through a guard's closure: every overlapping pair passes here every fixed step.
@@ -108,17 +125,58 @@ internal sealed class TriggerTracker
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].IsActiveAndLive)
+            var component = components[i];
+            if (TCall.Handles(component) && component.IsActiveAndLive)
             {
                 try
                 {
-                    call(handler, other);
+                    TCall.Call(component, other);
                 }
                 catch (Exception e)
                 {
-                    _world.ReportFailure(components[i], step, e);
+                    _world.ReportFailure(component, TCall.Step, e);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// One kind of callback. Passed as a struct type, so that each kind's loop is compiled for it: its handler test
+    /// becomes a plain interface check, with no delegate call, where every overlapping pair passes every fixed step.
+    /// </summary>
+    private interface ITriggerCall
+    {
+        static abstract string Step { get; }
+
+        static abstract bool Handles(Component component);
+
+        static abstract void Call(Component handler, Collider other);
+    }
+
+    private readonly struct EnterCall : ITriggerCall
+    {
+        public static string Step => "trigger enter step";
+
+        public static bool Handles(Component component) => component is ITriggerEnterHandler;
+
+        public static void Call(Component handler, Collider other) => ((ITriggerEnterHandler)handler).OnTriggerEnter(other);
+    }
+
+    private readonly struct StayCall : ITriggerCall
+    {
+        public static string Step => "trigger stay step";
+
+        public static bool Handles(Component component) => component is ITriggerStayHandler;
+
+        public static void Call(Component handler, Collider other) => ((ITriggerStayHandler)handler).OnTriggerStay(other);
+    }
+
+    private readonly struct ExitCall : ITriggerCall
+    {
+        public static string Step => "trigger exit step";
+
+        public static bool Handles(Component component) => component is ITriggerExitHandler;
+
+        public static void Call(Component handler, Collider other) => ((ITriggerExitHandler)handler).OnTriggerExit(other);
     }
 }
