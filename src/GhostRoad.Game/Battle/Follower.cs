@@ -303,33 +303,7 @@ public abstract class Follower : Component
     }
 
     /// <summary>Walks towards the target, or sidesteps forward when stuck; a frozen unit stands still.</summary>
-    public void Move(SceneObject target)
-    {
-        if (CantMove)
-        {
-            Rigidbody.Velocity = Vector2.Zero;
-            return;
-        }
-
-        var speed = Data.Speed + AdditionalData.Speed;
-        if (speed <= 0)
-        {
-            speed = MinSpeed;
-        }
-
-        if (NeedFixMove)
-        {
-            Rigidbody.Velocity = new Vector2(Data.IsPlayer ? speed : -speed, speed * FixMoveY);
-            Face(Data.IsPlayer ? 1 : -1);
-            return;
-        }
-
-        var offset = target.Position - Object.Position;
-        var direction = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
-        Face(direction.X);
-        Rigidbody.Velocity = new Vector2(speed * direction.X, speed * direction.Y);
-        ChangeState(State.Move);
-    }
+    public void Move(SceneObject target) => Move(target.Position, Object.Position);
 
     /// <summary>Sets the state, except that a dead unit stays dead.</summary>
     public void ChangeState(State state)
@@ -399,6 +373,7 @@ public abstract class Follower : Component
     /// <summary>Chooses between the nearest foe and the other side's town or car; a baited foe outranks both.</summary>
     private void CheckState()
     {
+        // Every unit decides every frame: each place is read once.
         var range = Data.Range + AdditionalData.Range;
         var foeUnit = Fight?.GetClosestFollower(this, Data.IsPlayer);
         var goal = Goal();
@@ -407,33 +382,37 @@ public abstract class Follower : Component
             return;
         }
 
+        var at = Object.Position;
+        var goalAt = goal.Position;
         if (foeUnit == null)
         {
-            AttackOrMove(goal, PlaneDistance(Object.Position, goal.Position) <= range);
+            AttackOrMove(goal, goalAt, at, PlaneDistance(at, goalAt) <= range);
             return;
         }
 
         var foe = foeUnit.Object;
-        var foeDistance = PlaneDistance(Object.Position, foe.Position);
+        var foeAt = foe.Position;
+        var foeDistance = PlaneDistance(at, foeAt);
         if (foeUnit.Data.IsBaited)
         {
-            AttackOrMove(foe, foeDistance <= range);
+            AttackOrMove(foe, foeAt, at, foeDistance <= range);
             return;
         }
 
-        var goalDistance = PlaneDistance(Object.Position, goal.Position);
-        var nearer = foeDistance < goalDistance ? foe : goal;
+        var goalDistance = PlaneDistance(at, goalAt);
+        var (nearer, nearerAt) = foeDistance < goalDistance ? (foe, foeAt) : (goal, goalAt);
         if (foeDistance <= range && goalDistance <= range)
         {
-            AttackOrMove(nearer, inRange: true);
+            AttackOrMove(nearer, nearerAt, at, inRange: true);
         }
         else if (foeDistance <= range || goalDistance <= range)
         {
-            AttackOrMove(foeDistance <= range ? foe : goal, inRange: true);
+            var (inRange, inRangeAt) = foeDistance <= range ? (foe, foeAt) : (goal, goalAt);
+            AttackOrMove(inRange, inRangeAt, at, inRange: true);
         }
         else
         {
-            Move(nearer);
+            Move(nearerAt, at);
         }
     }
 
@@ -444,17 +423,46 @@ public abstract class Follower : Component
         return goal is { IsAlive: true } ? goal : null;
     }
 
-    private void AttackOrMove(SceneObject target, bool inRange)
+    private void AttackOrMove(SceneObject target, Vector3 targetAt, Vector3 at, bool inRange)
     {
         if (!inRange)
         {
-            Move(target);
+            Move(targetAt, at);
             return;
         }
 
         AttackTarget = target;
-        Face(target.Position.X - Object.Position.X);
+        Face(targetAt.X - at.X);
         ChangeState(State.Attack);
+    }
+
+    /// <summary>Walks from where the unit stands towards the place, or sidesteps forward when stuck; a frozen unit stands still.</summary>
+    private void Move(Vector3 targetAt, Vector3 at)
+    {
+        if (CantMove)
+        {
+            Rigidbody.Velocity = Vector2.Zero;
+            return;
+        }
+
+        var speed = Data.Speed + AdditionalData.Speed;
+        if (speed <= 0)
+        {
+            speed = MinSpeed;
+        }
+
+        if (NeedFixMove)
+        {
+            Rigidbody.Velocity = new Vector2(Data.IsPlayer ? speed : -speed, speed * FixMoveY);
+            Face(Data.IsPlayer ? 1 : -1);
+            return;
+        }
+
+        var offset = targetAt - at;
+        var direction = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
+        Face(direction.X);
+        Rigidbody.Velocity = new Vector2(speed * direction.X, speed * direction.Y);
+        ChangeState(State.Move);
     }
 
     /// <summary>The art faces left; −1 turns it towards the right.</summary>

@@ -26,9 +26,10 @@ public sealed class OverheadLayout
 
     private void Add(IReadOnlyList<Follower> side)
     {
-        foreach (var unit in side)
+        // Counted, not enumerated: an enumerator taken through the interface is garbage every frame.
+        for (var i = 0; i < side.Count; i++)
         {
-            if (unit.Overhead is { IsActiveAndLive: true } overhead)
+            if (side[i].Overhead is { IsActiveAndLive: true } overhead)
             {
                 _overheads.Add(overhead);
                 _footprints.Add(overhead.RestingFootprint);
