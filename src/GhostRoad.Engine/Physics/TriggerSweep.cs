@@ -1,5 +1,4 @@
 using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace GhostRoad.Engine.Physics;
@@ -26,9 +25,18 @@ internal sealed class TriggerSweep
     private readonly PlacedShapes _placed = new();
     private Collider[] _colliders = new Collider[64];
     private Fixture[] _fixtures = new Fixture[64];
-    private AABB[] _boxes = new AABB[64];
+    private bool[] _isTrigger = new bool[64];
     private float[] _lefts = new float[64];
+    private float[] _rights = new float[64];
+    private float[] _bottoms = new float[64];
+    private float[] _tops = new float[64];
     private int[] _byLeft = new int[64];
+
+    // The boxes in the order of their left edges, side by side, so the sweep reads straight along.
+    private float[] _sortedRights = new float[64];
+    private float[] _sortedBottoms = new float[64];
+    private float[] _sortedTops = new float[64];
+    private bool[] _sortedIsTrigger = new bool[64];
     private int[] _olderOf = new int[256];
     private int[] _youngerOf = new int[256];
     private int[] _bucketStarts = new int[65];
@@ -51,11 +59,19 @@ internal sealed class TriggerSweep
     /// <summary>The colliders in the physics, in order of age (so an index orders as an age does), with their grown boxes.</summary>
     private int Gather(List<Collider> colliders)
     {
-        Grow(ref _colliders, colliders.Count);
-        Grow(ref _fixtures, colliders.Count);
-        Grow(ref _boxes, colliders.Count);
-        Grow(ref _lefts, colliders.Count);
-        Grow(ref _byLeft, colliders.Count);
+        var most = colliders.Count;
+        Grow(ref _colliders, most);
+        Grow(ref _fixtures, most);
+        Grow(ref _isTrigger, most);
+        Grow(ref _lefts, most);
+        Grow(ref _rights, most);
+        Grow(ref _bottoms, most);
+        Grow(ref _tops, most);
+        Grow(ref _byLeft, most);
+        Grow(ref _sortedRights, most);
+        Grow(ref _sortedBottoms, most);
+        Grow(ref _sortedTops, most);
+        Grow(ref _sortedIsTrigger, most);
         var count = 0;
         foreach (var collider in colliders)
         {
@@ -66,14 +82,13 @@ internal sealed class TriggerSweep
 
             fixture.Body.GetTransform(out var at);
             fixture.Shape.ComputeAABB(out var box, ref at, 0);
-            box.LowerBound.X -= Margin;
-            box.LowerBound.Y -= Margin;
-            box.UpperBound.X += Margin;
-            box.UpperBound.Y += Margin;
             _colliders[count] = collider;
             _fixtures[count] = fixture;
-            _boxes[count] = box;
-            _lefts[count] = box.LowerBound.X;
+            _isTrigger[count] = collider.IsTrigger;
+            _lefts[count] = box.LowerBound.X - Margin;
+            _rights[count] = box.UpperBound.X + Margin;
+            _bottoms[count] = box.LowerBound.Y - Margin;
+            _tops[count] = box.UpperBound.Y + Margin;
             _byLeft[count] = count;
             count++;
         }
@@ -85,20 +100,30 @@ internal sealed class TriggerSweep
     private int Sweep(int count)
     {
         Array.Sort(_lefts, _byLeft, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var c = _byLeft[i];
+            _sortedRights[i] = _rights[c];
+            _sortedBottoms[i] = _bottoms[c];
+            _sortedTops[i] = _tops[c];
+            _sortedIsTrigger[i] = _isTrigger[c];
+        }
+
         var found = 0;
         for (var i = 0; i < count; i++)
         {
-            var a = _byLeft[i];
-            var boxA = _boxes[a];
-            for (var j = i + 1; j < count && _lefts[j] <= boxA.UpperBound.X; j++)
+            var right = _sortedRights[i];
+            var bottom = _sortedBottoms[i];
+            var top = _sortedTops[i];
+            var isTrigger = _sortedIsTrigger[i];
+            for (var j = i + 1; j < count && _lefts[j] <= right; j++)
             {
-                var b = _byLeft[j];
-                ref readonly var boxB = ref _boxes[b];
-                if (boxB.LowerBound.Y > boxA.UpperBound.Y || boxA.LowerBound.Y > boxB.UpperBound.Y)
+                if ((!isTrigger && !_sortedIsTrigger[j]) || _sortedBottoms[j] > top || bottom > _sortedTops[j])
                 {
                     continue;
                 }
 
+                var (a, b) = (_byLeft[i], _byLeft[j]);
                 var (older, younger) = a < b ? (a, b) : (b, a);
                 if (Overlap(older, younger))
                 {
@@ -114,14 +139,13 @@ internal sealed class TriggerSweep
     }
 
     /// <summary>
-    /// Whether a trigger is in the pair and the shapes overlap, the trigger's shape (the older one's, of two triggers)
+    /// Whether the shapes of a pair with a trigger in it overlap, the trigger's shape (the older one's, of two triggers)
     /// tested against the other's, as the trigger's own query would.
     /// </summary>
     private bool Overlap(int older, int younger)
     {
-        var (trigger, other) = _colliders[older].IsTrigger ? (older, younger) : _colliders[younger].IsTrigger ? (younger, older) : (-1, -1);
-        return trigger >= 0
-            && CanPair(_fixtures[trigger], _fixtures[other])
+        var (trigger, other) = _isTrigger[older] ? (older, younger) : (younger, older);
+        return CanPair(_fixtures[trigger], _fixtures[other])
             && ShapeOverlap.Test(_placed.Of(_colliders[trigger], _fixtures[trigger]), _placed.Of(_colliders[other], _fixtures[other]));
     }
 
