@@ -28,6 +28,9 @@ internal sealed class ColliderBinding
 
     public int PlacedSlot { get; set; }
 
+    /// <summary>The trigger callbacks the collider's own object takes.</summary>
+    public TriggerHandlerKinds Handlers { get; } = new();
+
     public void MarkShapeChanged() => _shapeChanged = true;
 
     /// <summary>Brings the fixture in line with the scene. Rigidbodies must have synced first.</summary>

@@ -33,6 +33,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The trigger callbacks the rigidbody's object takes (it hears of its colliders' overlaps).</summary>
+    internal TriggerHandlerKinds Handlers { get; } = new();
+
     /// <summary>World units per second. Static bodies read zero.</summary>
     public Vector2 Velocity
     {

@@ -79,17 +79,17 @@ internal sealed class TriggerTracker
 
     private void Exit(ColliderPair pair) => Notify<ExitCall>(pair);
 
-    /// <summary>The object of the nearest rigidbody on the object or above it (as a component search up the tree finds it), or null.</summary>
-    private static SceneObject? BodyObjectOf(SceneObject obj)
+    /// <summary>The nearest rigidbody on the object or above it, as a component search up the tree finds it, or null.</summary>
+    private static Rigidbody? RigidbodyOf(SceneObject obj)
     {
         for (SceneObject? o = obj; o != null; o = o.Parent)
         {
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Rigidbody && !components[i].IsRemoved)
+                if (components[i] is Rigidbody rigidbody && !rigidbody.IsRemoved)
                 {
-                    return o;
+                    return rigidbody;
                 }
             }
         }
@@ -107,18 +107,23 @@ internal sealed class TriggerTracker
     private void NotifySide<TCall>(Collider self, Collider other)
         where TCall : struct, ITriggerCall
     {
-        NotifyObject<TCall>(self.Object, other);
+        NotifyObject<TCall>(self.Object, self.Binding.Handlers, other);
 
         // Looked up afresh rather than through the binding, which lets go of the rigidbody when the collider leaves.
-        if (BodyObjectOf(self.Object) is { } bodyObject && bodyObject != self.Object)
+        if (RigidbodyOf(self.Object) is { } rigidbody && rigidbody.Object != self.Object)
         {
-            NotifyObject<TCall>(bodyObject, other);
+            NotifyObject<TCall>(rigidbody.Object, rigidbody.Handlers, other);
         }
     }
 
-    private void NotifyObject<TCall>(SceneObject obj, Collider other)
+    private void NotifyObject<TCall>(SceneObject obj, TriggerHandlerKinds handlers, Collider other)
         where TCall : struct, ITriggerCall
     {
+        if ((handlers.Of(obj) & TCall.Kind) == 0)
+        {
+            return;
+        }
+
         // Handlers may add components; those added now hear from the next callback on. Caught here rather than
         // through a guard's closure: every overlapping pair passes here every fixed step.
         var components = obj.Components;
@@ -148,6 +153,9 @@ internal sealed class TriggerTracker
     {
         static abstract string Step { get; }
 
+        /// <summary>The kind's bit in <see cref="TriggerHandlerKinds"/>.</summary>
+        static abstract int Kind { get; }
+
         static abstract bool Handles(Component component);
 
         static abstract void Call(Component handler, Collider other);
@@ -156,6 +164,8 @@ internal sealed class TriggerTracker
     private readonly struct EnterCall : ITriggerCall
     {
         public static string Step => "trigger enter step";
+
+        public static int Kind => TriggerHandlerKinds.Enter;
 
         public static bool Handles(Component component) => component is ITriggerEnterHandler;
 
@@ -166,6 +176,8 @@ internal sealed class TriggerTracker
     {
         public static string Step => "trigger stay step";
 
+        public static int Kind => TriggerHandlerKinds.Stay;
+
         public static bool Handles(Component component) => component is ITriggerStayHandler;
 
         public static void Call(Component handler, Collider other) => ((ITriggerStayHandler)handler).OnTriggerStay(other);
@@ -174,6 +186,8 @@ internal sealed class TriggerTracker
     private readonly struct ExitCall : ITriggerCall
     {
         public static string Step => "trigger exit step";
+
+        public static int Kind => TriggerHandlerKinds.Exit;
 
         public static bool Handles(Component component) => component is ITriggerExitHandler;
 

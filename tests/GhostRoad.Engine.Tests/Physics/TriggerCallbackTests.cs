@@ -1,5 +1,6 @@
 using System.Numerics;
 using GhostRoad.Engine.Physics;
+using GhostRoad.Engine.Scene;
 
 namespace GhostRoad.Engine.Tests.Physics;
 
@@ -201,5 +202,55 @@ public class TriggerCallbackTests
         Assert.Equal(8f, target.Position.X, 4);
         Assert.Equal(["mark"], scene.NamesAt(20, 2));
         Assert.Equal(["enter", "stay", "exit"], targetLog.Events.Select(e => e.Kind));
+    }
+
+    /// <summary>
+    /// An object that took no callbacks while the overlap began (a unit among units) hears of it once a handler is
+    /// added in place of another component: the overlap's stays from the next step on and its exit, never an enter; a handler removed hears no more
+    /// once the frame has taken it away.
+    /// The same for a handler on the rigidbody's object, above the collider.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handler_added_during_an_overlap_hears_its_stays_and_exit_and_one_removed_hears_no_more(bool onTheBodysObject)
+    {
+        var scene = new PhysicsScene();
+        var wall = scene.Place("wall", 0, 0);
+        scene.Box(wall, 1, 4, trigger: true);
+        var mover = scene.Place("mover", -0.3f, 0);
+        scene.Body(mover, velocity: new Vector2(1, 0));
+        var shape = scene.Place("shape", 0, 0, mover);
+        scene.Circle(shape, 0.2f);
+        var listener = onTheBodysObject ? mover : shape;
+        var plain = listener.AddComponent<PlainComponent>();
+        scene.Frames(6);
+
+        // One component goes and a handler comes in its place: the object has as many components as before.
+        plain.Remove();
+        scene.Frames(1);
+        var log = scene.Listen(listener);
+        var added = scene.FixedSteps;
+        scene.RunUntil(() => log.Of("exit").Count > 0);
+
+        Assert.Empty(log.Of("enter"));
+        Assert.Equal(added + 1, log.StepsOf("stay")[0]);
+        Assert.Equal(Enumerable.Range(added + 1, log.Of("stay").Count), log.StepsOf("stay"));
+
+        var second = scene.Listen(listener);
+        mover.Position = new Vector3(-0.3f, 0, 0);
+        scene.Frames(6);
+        second.Remove();
+        scene.Frames(1);
+        var heard = second.Events.Count;
+        scene.Frames(6);
+
+        Assert.NotEmpty(second.Of("enter"));
+        Assert.Equal(heard, second.Events.Count);
+        Assert.Empty(scene.LogSink.Errors);
+    }
+
+    private sealed class PlainComponent : Component
+    {
     }
 }
