@@ -211,6 +211,12 @@ public sealed class World
     /// <summary>Removes every object whose destruction was asked for this frame (and any asked for while removing).</summary>
     internal void FlushDestroyed()
     {
+        // Most frames remove nothing: then no component is marked removed, and the lists need no sweep.
+        if (_removalQueue.Count == 0 && _destroyQueue.Count == 0)
+        {
+            return;
+        }
+
         foreach (var c in _removalQueue.ToArray())
         {
             if (!c.IsRemoved)
