@@ -25,18 +25,12 @@ internal sealed class TriggerSweep
     private readonly PlacedShapes _placed = new();
     private Collider[] _colliders = new Collider[64];
     private Fixture[] _fixtures = new Fixture[64];
-    private bool[] _isTrigger = new bool[64];
+    private Box[] _boxes = new Box[64];
     private float[] _lefts = new float[64];
-    private float[] _rights = new float[64];
-    private float[] _bottoms = new float[64];
-    private float[] _tops = new float[64];
     private int[] _byLeft = new int[64];
 
-    // The boxes in the order of their left edges, side by side, so the sweep reads straight along.
-    private float[] _sortedRights = new float[64];
-    private float[] _sortedBottoms = new float[64];
-    private float[] _sortedTops = new float[64];
-    private bool[] _sortedIsTrigger = new bool[64];
+    /// <summary>The boxes in the order of their left edges, side by side, so the sweep reads straight along.</summary>
+    private Box[] _sortedBoxes = new Box[64];
     private int[] _olderOf = new int[256];
     private int[] _youngerOf = new int[256];
     private int[] _bucketStarts = new int[65];
@@ -62,16 +56,10 @@ internal sealed class TriggerSweep
         var most = colliders.Count;
         Grow(ref _colliders, most);
         Grow(ref _fixtures, most);
-        Grow(ref _isTrigger, most);
+        Grow(ref _boxes, most);
         Grow(ref _lefts, most);
-        Grow(ref _rights, most);
-        Grow(ref _bottoms, most);
-        Grow(ref _tops, most);
         Grow(ref _byLeft, most);
-        Grow(ref _sortedRights, most);
-        Grow(ref _sortedBottoms, most);
-        Grow(ref _sortedTops, most);
-        Grow(ref _sortedIsTrigger, most);
+        Grow(ref _sortedBoxes, most);
         var count = 0;
         foreach (var collider in colliders)
         {
@@ -84,11 +72,8 @@ internal sealed class TriggerSweep
             fixture.Shape.ComputeAABB(out var box, ref at, 0);
             _colliders[count] = collider;
             _fixtures[count] = fixture;
-            _isTrigger[count] = collider.IsTrigger;
+            _boxes[count] = new Box(box.UpperBound.X + Margin, box.LowerBound.Y - Margin, box.UpperBound.Y + Margin, collider.IsTrigger);
             _lefts[count] = box.LowerBound.X - Margin;
-            _rights[count] = box.UpperBound.X + Margin;
-            _bottoms[count] = box.LowerBound.Y - Margin;
-            _tops[count] = box.UpperBound.Y + Margin;
             _byLeft[count] = count;
             count++;
         }
@@ -102,23 +87,17 @@ internal sealed class TriggerSweep
         Array.Sort(_lefts, _byLeft, 0, count);
         for (var i = 0; i < count; i++)
         {
-            var c = _byLeft[i];
-            _sortedRights[i] = _rights[c];
-            _sortedBottoms[i] = _bottoms[c];
-            _sortedTops[i] = _tops[c];
-            _sortedIsTrigger[i] = _isTrigger[c];
+            _sortedBoxes[i] = _boxes[_byLeft[i]];
         }
 
         var found = 0;
         for (var i = 0; i < count; i++)
         {
-            var right = _sortedRights[i];
-            var bottom = _sortedBottoms[i];
-            var top = _sortedTops[i];
-            var isTrigger = _sortedIsTrigger[i];
-            for (var j = i + 1; j < count && _lefts[j] <= right; j++)
+            var box = _sortedBoxes[i];
+            for (var j = i + 1; j < count && _lefts[j] <= box.Right; j++)
             {
-                if ((!isTrigger && !_sortedIsTrigger[j]) || _sortedBottoms[j] > top || bottom > _sortedTops[j])
+                ref readonly var other = ref _sortedBoxes[j];
+                if ((!box.IsTrigger && !other.IsTrigger) || other.Bottom > box.Top || box.Bottom > other.Top)
                 {
                     continue;
                 }
@@ -144,7 +123,7 @@ internal sealed class TriggerSweep
     /// </summary>
     private bool Overlap(int older, int younger)
     {
-        var (trigger, other) = _isTrigger[older] ? (older, younger) : (younger, older);
+        var (trigger, other) = _boxes[older].IsTrigger ? (older, younger) : (younger, older);
         return CanPair(_fixtures[trigger], _fixtures[other])
             && ShapeOverlap.Test(_placed.Of(_colliders[trigger], _fixtures[trigger]), _placed.Of(_colliders[other], _fixtures[other]));
     }
@@ -194,6 +173,9 @@ internal sealed class TriggerSweep
         Array.Clear(_colliders, 0, count);
         Array.Clear(_fixtures, 0, count);
     }
+
+    /// <summary>A collider's grown box, less its left edge (sorted apart), and whether it is a trigger.</summary>
+    private readonly record struct Box(float Right, float Bottom, float Top, bool IsTrigger);
 
     private static void Grow<T>(ref T[] array, int size)
     {
