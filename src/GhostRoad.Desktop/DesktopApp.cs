@@ -109,6 +109,11 @@ public sealed class DesktopApp : IDisposable
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale, cache: RasterCache.ForUser()));
         host.OpenDevice();
         var audio = MonoGameAudioOutput.Open(Log);
+        if (audio is MonoGameAudioOutput sounding)
+        {
+            host.FirstFramePresented += sounding.RenderClipsAhead;
+        }
+
         var art = artLoading.GetAwaiter().GetResult();
         host.UploadArt(art);
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.PageSizes.Count} atlas page(s) of {art.PageSizes.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");

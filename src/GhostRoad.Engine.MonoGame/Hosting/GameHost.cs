@@ -47,6 +47,7 @@ public sealed class GameHost : Game, IScreenshotTaker
     private bool _startFullScreen;
     private bool _initialized;
     private int _framesDrawn;
+    private bool _firstFramePresented;
 
     public GameHost(HostOptions options, Log log, ITextDrawer? text)
     {
@@ -67,6 +68,9 @@ public sealed class GameHost : Game, IScreenshotTaker
     }
 
     public DesktopPlatform Platform { get; }
+
+    /// <summary>Raised once, on the game thread, when the first frame is on the screen: for work the start need not wait for.</summary>
+    public event Action? FirstFramePresented;
 
     /// <summary>
     /// How many pixels of art one canvas pixel needs at most on this display: the window can never be taller than the
@@ -321,11 +325,17 @@ public sealed class GameHost : Game, IScreenshotTaker
             }
         }
 
-        if (_framesDrawn == 1 && _options.PrintStartup)
+        if (_framesDrawn > 0 && !_firstFramePresented)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
-            Console.Out.Flush();
+            _firstFramePresented = true;
+            if (_options.PrintStartup)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
+                Console.Out.Flush();
+            }
+
+            FirstFramePresented?.Invoke();
         }
     }
 
