@@ -31,7 +31,7 @@ internal static class TourFrames
         }
     }
 
-    /// <summary>The hub afresh, every page of the stop before gone and the task view closed.</summary>
+    /// <summary>The hub afresh, every page of the stop before gone and what the hub opens by itself (the task view, the three-day rewards) closed.</summary>
     public static IEnumerable<bool> Hub()
     {
         Root.GameManager.ChangeToMainSceneObject();
@@ -41,6 +41,10 @@ internal static class TourFrames
         }
 
         Root.UIManager.CurrentMainPage?.GetComponent<UI.MainPage>()?.Close();
+        foreach (var threeDays in Root.UIManager.OpenPages<UI.Shops.ThreeDayPage>())
+        {
+            threeDays.Close();
+        }
     }
 
     /// <summary>The hub, then the page opened over it and shown for a moment.</summary>
