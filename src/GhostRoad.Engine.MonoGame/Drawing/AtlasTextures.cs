@@ -27,10 +27,10 @@ public sealed class AtlasTextures : IDisposable
 
     public ArtLibrary Art { get; }
 
-    /// <summary>The texture holding a picture and the picture's rectangle on it in texture coordinates (from the top-left).</summary>
-    public bool TryGet(string name, out Texture2D texture, out System.Numerics.Vector4 area)
+    /// <summary>The texture holding a picture, the picture's rectangle on it in texture coordinates (from the top-left), and its region in the atlas.</summary>
+    public bool TryGet(string name, out Texture2D texture, out System.Numerics.Vector4 area, out ArtRegion region)
     {
-        if (!Art.TryGet(name, out var region))
+        if (!Art.TryGet(name, out region))
         {
             texture = null!;
             area = default;

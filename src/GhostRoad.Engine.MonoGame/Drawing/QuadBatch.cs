@@ -7,9 +7,11 @@ namespace GhostRoad.Engine.MonoGame.Drawing;
 
 /// <summary>
 /// Collects a frame's textured quads with corners in canvas pixels (y up) and draws them at <see cref="Flush"/>, one
-/// draw call per run of quads that share a texture and a clip; a quad joins an earlier run when it overlaps nothing
-/// drawn in between (<see cref="QuadRuns"/>), so the frame looks as if drawn in order. Text from FontStashSharp comes in through <see cref="IFontStashRenderer2"/>: its quads
-/// are in the text's own space (y down, baseline at 0) and are carried onto the canvas by <see cref="TextTransform"/>.
+/// draw call per run of quads that share a texture, a clip and a blending; a quad joins an earlier run when it overlaps
+/// nothing drawn in between (<see cref="QuadRuns"/>), so the frame looks as if drawn in order. An opaque quad replaces
+/// what lies below without reading it, which the software rasteriser fills faster and lets it drop what lies hidden.
+/// Text from FontStashSharp comes in through <see cref="IFontStashRenderer2"/>: its quads are in the text's own space
+/// (y down, baseline at 0) and are carried onto the canvas by <see cref="TextTransform"/>.
 /// </summary>
 public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
@@ -95,8 +97,11 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
-    /// <summary>Adds a quad whose corners are already in canvas pixels: bottom-left, bottom-right, top-left, top-right of the picture.</summary>
-    public void Add(Texture2D texture, in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight,
+    /// <summary>
+    /// Adds a quad whose corners are already in canvas pixels: bottom-left, bottom-right, top-left, top-right of the
+    /// picture. An opaque quad is drawn without blending, so every pixel it touches must come out wholly opaque.
+    /// </summary>
+    public void Add(Texture2D texture, bool opaque, in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight,
         in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight)
     {
         if (_clips.Count == 0)
@@ -119,6 +124,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             _quads,
             texture,
             _clip,
+            opaque,
             Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)) - Margin,
             Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)) - Margin,
             Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)) + Margin,
@@ -128,13 +134,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
-        Add(texture, ToCanvas(bottomLeft), ToCanvas(bottomRight), ToCanvas(topLeft), ToCanvas(topRight));
+        Add(texture, false, ToCanvas(bottomLeft), ToCanvas(bottomRight), ToCanvas(topLeft), ToCanvas(topRight));
 
     /// <summary>Draws the quads collected since the last flush, run by run, and starts afresh (the clip stays).</summary>
     public void Flush()
     {
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         LastDrawCalls = 0;
@@ -143,6 +148,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         {
             var run = _runs[r];
             var clip = _clips[run.Clip];
+            device.BlendState = run.Opaque ? BlendState.Opaque : BlendState.AlphaBlend;
             device.RasterizerState = clip.HasValue ? Clipped : Unclipped;
             if (clip is { } scissor)
             {

@@ -1,3 +1,4 @@
+using GhostRoad.Engine.Art;
 using GhostRoad.Engine.Diagnostics;
 using GhostRoad.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
@@ -11,12 +12,20 @@ namespace GhostRoad.Engine.MonoGame.Drawing;
 /// Draws a frame's draw commands in canvas pixels onto the current viewport (the window's letterboxed area, or a
 /// canvas-sized target for a screenshot) in order: pictures from the atlas, plain quads with a
 /// white pixel, text through the text drawer (none when no font could be loaded). A picture name the atlas does not
-/// know draws magenta and is logged once. Text that is not rotated or scaled lands on whole pixels to stay sharp.
+/// know draws magenta and is logged once. Text that is not rotated or scaled lands on whole pixels to stay sharp. A
+/// sprite is drawn as the pieces that change the frame (<see cref="SpritePieces"/>): its wholly transparent margins
+/// are left out and its wholly opaque middle is drawn without blending, which looks the same and fills faster.
 /// </summary>
 public sealed class RenderListDrawer : IDisposable
 {
     private static readonly System.Numerics.Vector4 WholePicture = new(0, 0, 1, 1);
     private static readonly Mathematics.Color Missing = new(1, 0, 1);
+
+    /// <summary>
+    /// Canvas pixels an opaque piece must cover to be drawn apart: a frame's many small sprites stay whole, as splitting
+    /// them would cost more draw calls than the filling it saves.
+    /// </summary>
+    private const float MinOpaqueArea = 128 * 128;
 
     private readonly QuadBatch _batch;
     private readonly AtlasTextures? _atlas;
@@ -65,10 +74,9 @@ public sealed class RenderListDrawer : IDisposable
     /// <summary>Covers the whole canvas with one colour: the frame's background.</summary>
     public void Fill(Mathematics.Color color)
     {
-        var c = Premultiply(color with { A = 1 });
         var m = System.Numerics.Matrix3x2.CreateScale(_canvasWidth, _canvasHeight);
         _batch.SetClip(default);
-        _batch.Add(_white, Corner(m, WholePicture, WholePicture, 0, 0, c), Corner(m, WholePicture, WholePicture, 1, 0, c), Corner(m, WholePicture, WholePicture, 0, 1, c), Corner(m, WholePicture, WholePicture, 1, 1, c));
+        AddPieces(_white, WholePicture, WholePicture, m, Premultiply(color with { A = 1 }), SpritePieces.Solid(opaqueColor: true));
     }
 
     public void Dispose()
@@ -82,29 +90,59 @@ public sealed class RenderListDrawer : IDisposable
         var color = command.Color;
         var texture = _white;
         var area = WholePicture;
-        if (command.Sprite is { } name && (_atlas == null || !_atlas.TryGet(name, out texture, out area)))
+        var region = default(ArtRegion);
+        if (command.Sprite is { } name && (_atlas == null || !_atlas.TryGet(name, out texture, out area, out region)))
         {
             if (_reportedMissing.Add(name))
             {
                 _log.Error($"no picture named '{name}' in art/; drawing it magenta");
             }
 
-            (texture, area, color) = (_white, WholePicture, Missing.WithAlpha(color.A));
+            (texture, area, color, region) = (_white, WholePicture, Missing.WithAlpha(color.A), default);
         }
 
         var source = command.Source == default ? WholePicture : command.Source;
         var c = Premultiply(color);
+        var opaqueColor = c.A == 255 && !command.Additive;
         if (command.Additive)
         {
             // Under premultiplied blending a source alpha of 0 keeps everything below and adds the source colour.
             c.A = 0;
         }
 
-        var m = command.Transform;
-        _batch.Add(texture, Corner(m, area, source, 0, 0, c), Corner(m, area, source, 1, 0, c), Corner(m, area, source, 0, 1, c), Corner(m, area, source, 1, 1, c));
+        var pieces = texture == _white
+            ? SpritePieces.Solid(opaqueColor)
+            : SpritePieces.Of(source, region.PixelWidth, region.PixelHeight, region.Coverage, opaqueColor);
+        AddPieces(texture, area, source, command.Transform, c, pieces);
     }
 
-    /// <summary>A corner of the unit square: its canvas position, and where in the picture it samples (v counts upwards in the source, downwards in the texture).</summary>
+    /// <summary>The shown part of a sprite: its opaque piece unblended, and the strips around that piece blended.</summary>
+    private void AddPieces(Texture2D texture, System.Numerics.Vector4 area, System.Numerics.Vector4 source, System.Numerics.Matrix3x2 m, XnaColor c, SpritePieces pieces)
+    {
+        var (s, o) = (pieces.Shown, pieces.Opaque);
+        if (SpritePieces.IsEmpty(o) || MathF.Abs(m.GetDeterminant()) * (o.Z - o.X) * (o.W - o.Y) < MinOpaqueArea)
+        {
+            AddPiece(texture, false, area, source, m, c, s);
+            return;
+        }
+
+        AddPiece(texture, false, area, source, m, c, new(s.X, s.Y, o.X, s.W));
+        AddPiece(texture, false, area, source, m, c, new(o.Z, s.Y, s.Z, s.W));
+        AddPiece(texture, false, area, source, m, c, new(o.X, s.Y, o.Z, o.Y));
+        AddPiece(texture, false, area, source, m, c, new(o.X, o.W, o.Z, s.W));
+        AddPiece(texture, true, area, source, m, c, o);
+    }
+
+    /// <summary>The part (x0, y0, x1, y1) of a sprite's unit square, sampling the picture just as the whole sprite would there.</summary>
+    private void AddPiece(Texture2D texture, bool opaque, System.Numerics.Vector4 area, System.Numerics.Vector4 source, System.Numerics.Matrix3x2 m, XnaColor c, System.Numerics.Vector4 part)
+    {
+        if (!SpritePieces.IsEmpty(part))
+        {
+            _batch.Add(texture, opaque, Corner(m, area, source, part.X, part.Y, c), Corner(m, area, source, part.Z, part.Y, c), Corner(m, area, source, part.X, part.W, c), Corner(m, area, source, part.Z, part.W, c));
+        }
+    }
+
+    /// <summary>A point (x, y) of the unit square: its canvas position, and where in the picture it samples (v counts upwards in the source, downwards in the texture).</summary>
     private static VertexPositionColorTexture Corner(System.Numerics.Matrix3x2 m, System.Numerics.Vector4 area, System.Numerics.Vector4 source, float x, float y, XnaColor color)
     {
         var p = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x, y), m);

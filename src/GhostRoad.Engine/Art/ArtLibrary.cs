@@ -81,25 +81,26 @@ public sealed class ArtLibrary
         }
 
         // Each picture is parsed and drawn on its own, so they are rasterised side by side; the order stays the files' order.
-        var results = new (RasterImage? Image, IReadOnlyList<ContentProblem>? Problems)[sources.Count];
+        var results = new (RasterImage? Image, PictureCoverage Coverage, IReadOnlyList<ContentProblem>? Problems)[sources.Count];
         Parallel.For(0, sources.Count, i =>
         {
             try
             {
-                results[i] = (Rasterize(sources[i].Path, scale, cache), null);
+                var image = Rasterize(sources[i].Path, scale, cache);
+                results[i] = (image, PictureCoverage.Of(image), null);
             }
             catch (ContentException e)
             {
-                results[i] = (null, e.Problems.Select(p => p with { File = sources[i].File }).ToList());
+                results[i] = (null, default, e.Problems.Select(p => p with { File = sources[i].File }).ToList());
             }
         });
 
-        var pictures = new List<(string Name, string File, RasterImage Image, float Width, float Height)>();
+        var pictures = new List<(string Name, string File, RasterImage Image, PictureCoverage Coverage, float Width, float Height)>();
         for (var i = 0; i < sources.Count; i++)
         {
             if (results[i].Image is { } image)
             {
-                pictures.Add((sources[i].Name, sources[i].File, image, image.Width / scale, image.Height / scale));
+                pictures.Add((sources[i].Name, sources[i].File, image, results[i].Coverage, image.Width / scale, image.Height / scale));
             }
             else
             {
@@ -112,9 +113,9 @@ public sealed class ArtLibrary
         var regions = new Dictionary<string, ArtRegion>(StringComparer.Ordinal);
         for (var i = 0; i < pictures.Count; i++)
         {
-            var (name, file, image, width, height) = pictures[i];
+            var (name, file, image, coverage, width, height) = pictures[i];
             var (page, x, y) = places[i];
-            regions[name] = new ArtRegion(name, file, page, x, y, image.Width, image.Height, width, height);
+            regions[name] = new ArtRegion(name, file, page, x, y, image.Width, image.Height, width, height, coverage);
         }
 
         // The pictures' places never overlap, so they are copied onto the pages side by side.

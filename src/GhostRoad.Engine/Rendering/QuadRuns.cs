@@ -1,8 +1,8 @@
 namespace GhostRoad.Engine.Rendering;
 
 /// <summary>
-/// Sorts a frame's quads, as they come in drawing order, into runs that share a texture and a clip, so each run is one
-/// draw call. A quad may join an earlier run of its texture and clip, and so be drawn earlier, only when it overlaps
+/// Sorts a frame's quads, as they come in drawing order, into runs that share a texture, a clip and a blending (opaque
+/// or not), so each run is one draw call. A quad may join an earlier run of its kind, and so be drawn earlier, only when it overlaps
 /// nothing drawn in between: quads that do not overlap touch different pixels, so the frame looks exactly the same.
 /// Only the last <see cref="LookBack"/> runs are searched, which keeps adding a quad cheap. Runs and their lists are
 /// kept from frame to frame, so a frame allocates nothing once the largest has been seen.
@@ -22,16 +22,16 @@ public sealed class QuadRuns
     public void Clear() => Count = 0;
 
     /// <summary>
-    /// Places a quad (by its number) of the texture and clip, covering the box (any units, as long as every quad's are
-    /// the same; it must hold every pixel the quad can touch).
+    /// Places a quad (by its number) of the texture, clip and blending, covering the box (any units, as long as every
+    /// quad's are the same; it must hold every pixel the quad can touch).
     /// </summary>
-    public void Add(int quad, object texture, int clip, float left, float bottom, float right, float top)
+    public void Add(int quad, object texture, int clip, bool opaque, float left, float bottom, float right, float top)
     {
         var box = new Box(left, bottom, right, top);
         for (var i = Count - 1; i >= 0 && i >= Count - LookBack; i--)
         {
             var run = _runs[i];
-            if (run.Texture == texture && run.Clip == clip)
+            if (run.Texture == texture && run.Clip == clip && run.Opaque == opaque)
             {
                 run.Take(quad, box);
                 return;
@@ -48,10 +48,10 @@ public sealed class QuadRuns
             _runs.Add(new Run());
         }
 
-        _runs[Count++].Start(texture, clip, quad, box);
+        _runs[Count++].Start(texture, clip, opaque, quad, box);
     }
 
-    /// <summary>Quads drawn with one texture under one clip, in the order they are to be drawn.</summary>
+    /// <summary>Quads drawn with one texture under one clip and one blending, in the order they are to be drawn.</summary>
     public sealed class Run
     {
         private readonly List<int> _quads = [];
@@ -60,14 +60,18 @@ public sealed class QuadRuns
 
         public int Clip { get; private set; }
 
+        /// <summary>Whether the run's quads replace what lies below instead of being blended over it.</summary>
+        public bool Opaque { get; private set; }
+
         public IReadOnlyList<int> Quads => _quads;
 
         internal Box Bounds { get; private set; }
 
-        internal void Start(object texture, int clip, int quad, Box box)
+        internal void Start(object texture, int clip, bool opaque, int quad, Box box)
         {
             Texture = texture;
             Clip = clip;
+            Opaque = opaque;
             _quads.Clear();
             _quads.Add(quad);
             Bounds = box;
