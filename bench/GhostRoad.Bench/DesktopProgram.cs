@@ -5,19 +5,45 @@ using GhostRoad.Engine.Diagnostics;
 namespace GhostRoad.Bench;
 
 /// <summary>
-/// The built desktop program, launched once per measurement as a child process (one MonoGame game per process) with a
-/// throw-away save folder, and the figures it prints on standard output.
+/// The built desktop program (the plain build run by <c>dotnet</c>, or a published executable), launched once per
+/// measurement as a child process (one MonoGame game per process) with a throw-away save folder, and the figures it
+/// prints on standard output.
 /// </summary>
 internal sealed class DesktopProgram
 {
     /// <summary>Long enough for a long software-rendered run; a hang past it ends the launch instead of the bench.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
-    private readonly string _dll;
+    private readonly string _fileName;
+    private readonly string[] _leadingArgs;
 
-    private DesktopProgram(string dll) => _dll = dll;
+    private DesktopProgram(string fileName, params string[] leadingArgs)
+    {
+        _fileName = fileName;
+        _leadingArgs = leadingArgs;
+    }
 
-    /// <summary>The program, or null with why it cannot be launched here, to print after the benchmark's name.</summary>
+    /// <summary>The repository holding the desktop project's source, found above the bench's own folder; null when there is none.</summary>
+    public static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, ProjectPath)))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The desktop project below the repository's root.</summary>
+    public static string ProjectPath => Path.Combine("src", "GhostRoad.Desktop", "GhostRoad.Desktop.csproj");
+
+    /// <summary>A published, self-contained program: its executable, started directly as a player starts it.</summary>
+    public static DesktopProgram Executable(string path) => new(path);
+
+    /// <summary>The plain Release build, run by <c>dotnet</c>; or null with why it cannot be launched here, to print after the benchmark's name.</summary>
     public static DesktopProgram? Find(out string whyNot)
     {
         whyNot = "";
@@ -27,13 +53,10 @@ internal sealed class DesktopProgram
             return null;
         }
 
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        var dll = RepositoryRoot() is { } root ? Path.Combine(root, "src", "GhostRoad.Desktop", "bin", "Release", "net10.0", "GhostRoad.Desktop.dll") : null;
+        if (dll != null && File.Exists(dll))
         {
-            var candidate = Path.Combine(dir.FullName, "src", "GhostRoad.Desktop", "bin", "Release", "net10.0", "GhostRoad.Desktop.dll");
-            if (File.Exists(candidate))
-            {
-                return new DesktopProgram(candidate);
-            }
+            return new DesktopProgram("dotnet", dll);
         }
 
         whyNot = "skipped (build src/GhostRoad.Desktop in Release first)";
@@ -49,14 +72,14 @@ internal sealed class DesktopProgram
         var saveDir = Directory.CreateTempSubdirectory("ghostroad-bench-").FullName;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            var start = new ProcessStartInfo(_fileName) { RedirectStandardOutput = true, RedirectStandardError = true };
             if (cacheFolder != null)
             {
                 start.Environment["XDG_CACHE_HOME"] = cacheFolder;
             }
 
-            var args = new[] { _dll, "--save-dir", saveDir, "--screenshot", Path.Combine(saveDir, "screenshot.png"), "--frames", frames.ToString(CultureInfo.InvariantCulture) };
-            foreach (var a in args.Concat(moreArgs))
+            var args = new[] { "--save-dir", saveDir, "--screenshot", Path.Combine(saveDir, "screenshot.png"), "--frames", frames.ToString(CultureInfo.InvariantCulture) };
+            foreach (var a in _leadingArgs.Concat(args).Concat(moreArgs))
             {
                 start.ArgumentList.Add(a);
             }

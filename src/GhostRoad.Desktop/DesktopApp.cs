@@ -95,15 +95,27 @@ public sealed class DesktopApp : IDisposable
     /// <param name="drive">Makes the driver that plays the run in place of the mouse and keyboard; null lets the player play.</param>
     private int RunWindow(Func<World, GameHost, GameLauncher, ArtLibrary, IDrivenRun>? drive)
     {
-        // Content is read and checked, and art rasterised, on other threads while the window and the font come up on this one.
+        // Content is read and checked, and art rasterised, on other threads while the font, the window and its
+        // graphics device come up on this one; the atlas goes onto the card while the content may still be loading.
         var contentLoading = Task.Run(() => GameContent.Load(ContentRoot));
+
+        // The save opens on this thread once the content is in; SQLite's loading need not wait for that (if it fails
+        // here, the save's opening says so).
+        _ = Task.Run(SqlitePreferenceStore.Prewarm);
         var problems = new List<ContentProblem>();
         using var fonts = LoadFonts(problems);
         using var host = new GameHost(HostOptions(), Log, fonts == null ? null : new FontStashPieceDrawer(fonts));
         var artScale = host.ArtScale;
         var artLoading = Task.Run(() => ArtLibrary.Load(ContentRoot, artScale, cache: RasterCache.ForUser()));
+        host.OpenDevice();
         var audio = MonoGameAudioOutput.Open(Log);
+        if (audio is MonoGameAudioOutput sounding)
+        {
+            host.FirstFramePresented += sounding.RenderClipsAhead;
+        }
+
         var art = artLoading.GetAwaiter().GetResult();
+        host.UploadArt(art);
         Log.Info($"art: {art.Names.Count()} pictures rasterised at {artScale:0.###} pixels per canvas pixel into {art.PageSizes.Count} atlas page(s) of {art.PageSizes.Sum(p => (long)p.Width * p.Height * 4) / 1e6:0.#} MB");
         using var launcher = Launcher(contentLoading.GetAwaiter().GetResult(), art, Services(Measurer(fonts), host.Platform, audio, _options.Seed), host.Exit);
         var startup = Start(launcher, art, problems, world => host.ShowWorld(world, art));

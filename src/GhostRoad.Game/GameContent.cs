@@ -41,16 +41,17 @@ public sealed class GameContent
     public static GameContent Load(string contentRoot)
     {
         var pictures = ArtLibrary.ListNames(contentRoot);
-        var templates = new TemplateLibrary(new ComponentRegistry(typeof(GameContent).Assembly));
-        templates.LoadFolders(contentRoot, "ui", "world");
-        templates.Validate(pictures);
-        var skeletons = new SkeletonLibrary();
-        skeletons.LoadFolder(contentRoot);
+
+        // The templates, the rigs and the tables are read side by side (most of their time is the first use of the
+        // readers' code); each is checked against the others once they are all in, and the problems keep their order.
+        var templatesLoading = Task.Run(() => LoadTemplates(contentRoot, pictures));
+        var skeletonsLoading = Task.Run(() => LoadSkeletons(contentRoot));
+        var tables = ConfigTables.Load(contentRoot, () => new ContentCatalog(pictures, templatesLoading.GetAwaiter().GetResult().All.Select(t => t.Name)));
+        var templates = templatesLoading.GetAwaiter().GetResult();
+        var skeletons = skeletonsLoading.GetAwaiter().GetResult();
         skeletons.CheckTemplates(templates);
         var problems = new List<ContentProblem>(templates.Report.Problems);
         problems.AddRange(skeletons.Report.Problems);
-
-        var tables = ConfigTables.Load(contentRoot, new ContentCatalog(pictures, templates.All.Select(t => t.Name)));
         problems.AddRange(tables.Problems);
         problems.AddRange(GameSettings.CheckFile(contentRoot));
         if (tables.Configs != null)
@@ -60,6 +61,21 @@ public sealed class GameContent
         }
 
         return new GameContent(contentRoot, templates, skeletons, tables.Configs, problems);
+    }
+
+    private static TemplateLibrary LoadTemplates(string contentRoot, IReadOnlySet<string> pictures)
+    {
+        var templates = new TemplateLibrary(new ComponentRegistry(typeof(GameContent).Assembly));
+        templates.LoadFolders(contentRoot, "ui", "world");
+        templates.Validate(pictures);
+        return templates;
+    }
+
+    private static SkeletonLibrary LoadSkeletons(string contentRoot)
+    {
+        var skeletons = new SkeletonLibrary();
+        skeletons.LoadFolder(contentRoot);
+        return skeletons;
     }
 
     /// <summary>The font draws a missing character as a blank, so every character the game can show must be in it.</summary>

@@ -30,8 +30,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     /// <summary>
     /// Opens the sound device. When there is none (or OpenAL cannot be loaded) it logs that once and returns a silent
-    /// output instead. With a device, the clips are read and synthesised on a worker thread, so neither start-up nor
-    /// the first plays wait for them.
+    /// output instead. A clip is synthesised when it is first played, unless <see cref="RenderClipsAhead"/> has made it by then.
     /// </summary>
     /// <param name="clips">The clips; by default those shipped next to the executable.</param>
     public static IAudioOutput Open(Log log, AudioClipLibrary? clips = null)
@@ -46,10 +45,14 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             return new SilentAudioOutput(clips);
         }
 
-        var output = new MonoGameAudioOutput(clips, log);
-        Task.Run(() => output.Clips.RenderAll());
-        return output;
+        return new MonoGameAudioOutput(clips, log);
     }
+
+    /// <summary>
+    /// Reads and synthesises every clip on worker threads, so the first plays need not wait for them. Call it once the
+    /// first frame is up: synthesis takes every core for a while, which the start itself needs.
+    /// </summary>
+    public void RenderClipsAhead() => Task.Run(() => Clips.RenderAll());
 
     public IClipPlayer CreatePlayer(AudioClip clip)
     {

@@ -47,6 +47,7 @@ public sealed class GameHost : Game, IScreenshotTaker
     private bool _startFullScreen;
     private bool _initialized;
     private int _framesDrawn;
+    private bool _firstFramePresented;
 
     public GameHost(HostOptions options, Log log, ITextDrawer? text)
     {
@@ -67,6 +68,9 @@ public sealed class GameHost : Game, IScreenshotTaker
     }
 
     public DesktopPlatform Platform { get; }
+
+    /// <summary>Raised once, on the game thread, when the first frame is on the screen: for work the start need not wait for.</summary>
+    public event Action? FirstFramePresented;
 
     /// <summary>
     /// How many pixels of art one canvas pixel needs at most on this display: the window can never be taller than the
@@ -165,6 +169,24 @@ public sealed class GameHost : Game, IScreenshotTaker
         UpdateLetterbox();
     }
 
+    /// <summary>
+    /// Makes the graphics device now, on this thread, instead of when <see cref="Game.Run()"/> begins: the window stays
+    /// hidden until the run, and the time the device takes passes while other threads are still loading.
+    /// </summary>
+    public void OpenDevice()
+    {
+        _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+        _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        ((IGraphicsDeviceManager)_graphics).CreateDevice();
+    }
+
+    /// <summary>Puts the art's atlas on the graphics card now (after <see cref="OpenDevice"/>), while the rest of the start is still being made.</summary>
+    public void UploadArt(ArtLibrary art)
+    {
+        _art = art;
+        _atlas ??= new AtlasTextures(GraphicsDevice, art);
+    }
+
     /// <summary>Runs this world, its input read from the window or, given a driver, filled by it: call before <see cref="Game.Run()"/>.</summary>
     public void ShowWorld(World world, ArtLibrary art, IFrameDriver? driver = null)
     {
@@ -200,7 +222,11 @@ public sealed class GameHost : Game, IScreenshotTaker
 
     protected override void LoadContent()
     {
-        _atlas = _art == null ? null : new AtlasTextures(GraphicsDevice, _art);
+        if (_atlas == null && _art != null)
+        {
+            _atlas = new AtlasTextures(GraphicsDevice, _art);
+        }
+
         _drawer = new RenderListDrawer(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, _atlas, _text, _log);
         _present = new SpriteBatch(GraphicsDevice);
     }
@@ -299,11 +325,17 @@ public sealed class GameHost : Game, IScreenshotTaker
             }
         }
 
-        if (_framesDrawn == 1 && _options.PrintStartup)
+        if (_framesDrawn > 0 && !_firstFramePresented)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
-            Console.Out.Flush();
+            _firstFramePresented = true;
+            if (_options.PrintStartup)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.Out.WriteLine($"desktop_first_frame: {sinceStart.TotalMilliseconds:F0} ms");
+                Console.Out.Flush();
+            }
+
+            FirstFramePresented?.Invoke();
         }
     }
 

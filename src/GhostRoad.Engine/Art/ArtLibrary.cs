@@ -115,9 +115,11 @@ public sealed class ArtLibrary
         {
             var (name, file, image, coverage, width, height) = pictures[i];
             var (page, x, y) = places[i];
-            Blit(image, pages[page], pageSizes[page].Width, x, y);
             regions[name] = new ArtRegion(name, file, page, x, y, image.Width, image.Height, width, height, coverage);
         }
+
+        // The pictures' places never overlap, so they are copied onto the pages side by side.
+        Parallel.For(0, pictures.Count, i => Blit(pictures[i].Image, pages[places[i].Page], pageSizes[places[i].Page].Width, places[i].X, places[i].Y));
 
         var images = pages.Select((p, i) => new RasterImage(pageSizes[i].Width, pageSizes[i].Height, p)).ToArray();
         return new ArtLibrary(regions, images, report.Problems);

@@ -58,26 +58,30 @@ public sealed class RasterCache
     {
         try
         {
-            var bytes = File.ReadAllBytes(PathOf(key));
-            if (bytes.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic)
+            // The pixels are read straight into the picture's own array: the file is most of the atlas's bytes.
+            using var file = new FileStream(PathOf(key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.Length < HeaderSize || file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic)
             {
                 return null;
             }
 
-            var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            if (width <= 0 || height <= 0 || (long)width * height * 4 != bytes.Length - HeaderSize)
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != file.Length - HeaderSize || file.Length - HeaderSize > Array.MaxLength)
             {
                 return null;
             }
 
-            var pixels = bytes.AsSpan(HeaderSize);
-            if (!SHA256.HashData(pixels).AsSpan().SequenceEqual(bytes.AsSpan(12, 32)))
+            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+            if (file.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) < pixels.Length
+                || !SHA256.HashData(pixels).AsSpan().SequenceEqual(header.Slice(12, 32)))
             {
                 return null;
             }
 
-            return new RasterImage(width, height, pixels.ToArray());
+            return new RasterImage(width, height, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -40,6 +40,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     internal SqliteConnection Connection => _connection;
 
     /// <summary>
+    /// Loads SQLite and runs a query on a database held in memory, touching no file, so that a later <see cref="Open"/>
+    /// (on the game thread) finds the library loaded and its code ready. Safe on any thread.
+    /// </summary>
+    public static void Prewarm()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT sqlite_version()";
+        command.ExecuteScalar();
+    }
+
+    /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating the file and its folder if needed, and makes sure it can
     /// be written. A file that is not a readable store is kept aside under a new name, an error is logged, and a fresh
     /// store is returned; a row that holds neither kind of value is moved under a backup key, with an error logged.

@@ -8,7 +8,7 @@ namespace GhostRoad.Game.Configs;
 /// Reads the nine table files: parse, check the shape of every row, bind to the records. Every problem goes to the
 /// report; a table with a problem is not bound, and then no <see cref="ConfigTables"/> is made.
 /// </summary>
-internal static class ConfigLoader
+internal static partial class ConfigLoader
 {
     /// <summary>The tables' folder below the content root.</summary>
     public const string Folder = "config";
@@ -19,6 +19,7 @@ internal static class ConfigLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = TableBinding.Default,
     };
 
     private static readonly JsonDocumentOptions DocumentOptions = new()
@@ -99,6 +100,21 @@ internal static class ConfigLoader
             return null;
         }
     }
+
+    /// <summary>
+    /// The code that binds each table to its records, made when the game is built rather than by reflection when it
+    /// starts (the first table read that way took most of the content's loading time).
+    /// </summary>
+    [JsonSerializable(typeof(BasicConfig))]
+    [JsonSerializable(typeof(AbilityFile))]
+    [JsonSerializable(typeof(FollowerFile))]
+    [JsonSerializable(typeof(PlayerFile))]
+    [JsonSerializable(typeof(StageFile))]
+    [JsonSerializable(typeof(DropFile))]
+    [JsonSerializable(typeof(ItemFile))]
+    [JsonSerializable(typeof(DialogueFile))]
+    [JsonSerializable(typeof(PickupFile))]
+    private sealed partial class TableBinding : JsonSerializerContext;
 
     private sealed class AbilityFile
     {

@@ -64,14 +64,24 @@ public sealed class ConfigTables
     public static ConfigLoadResult Load(string contentRoot, ContentCatalog? catalog = null) =>
         Load(table => ReadTable(contentRoot, table), catalog);
 
+    /// <summary>
+    /// As <see cref="Load(string, ContentCatalog?)"/>, asking for the catalog only once the tables are read and bound,
+    /// so it can be in the making meanwhile (the templates it names load beside the tables).
+    /// </summary>
+    public static ConfigLoadResult Load(string contentRoot, Func<ContentCatalog?> catalog) =>
+        Load(table => ReadTable(contentRoot, table), catalog);
+
     /// <summary>Loads and validates the tables from texts by table name (null for a missing file), for tools and tests.</summary>
-    public static ConfigLoadResult Load(Func<string, string?> readTable, ContentCatalog? catalog = null)
+    public static ConfigLoadResult Load(Func<string, string?> readTable, ContentCatalog? catalog = null) =>
+        Load(readTable, () => catalog);
+
+    private static ConfigLoadResult Load(Func<string, string?> readTable, Func<ContentCatalog?> catalog)
     {
         var problems = new ContentReport();
         var configs = ConfigLoader.Load(readTable, problems);
         if (configs != null)
         {
-            ConfigValidator.Validate(configs, catalog, problems);
+            ConfigValidator.Validate(configs, catalog(), problems);
         }
 
         return new ConfigLoadResult(configs, problems.Problems);
