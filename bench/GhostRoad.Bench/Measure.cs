@@ -8,11 +8,11 @@ internal static class Measure
 {
     /// <summary>
     /// Times one call at a time (Stopwatch.Elapsed: ticks are not 100 ns on Linux) in windows of the given size until
-    /// two successive windows agree, at most the given number of windows.
+    /// two successive windows after the warm-up agree, at most the given number of windows after it.
     /// </summary>
     public static Settling Settle(int window, int maxWindows, Action action)
     {
-        var settling = new Settling(window, maxWindows);
+        var settling = new Settling(window, maxWindows, warmUp: Settling.CompilerWarmUpMs);
         var watch = new Stopwatch();
         do
         {

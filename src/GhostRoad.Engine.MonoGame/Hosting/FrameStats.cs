@@ -5,9 +5,9 @@ namespace GhostRoad.Engine.MonoGame.Hosting;
 /// <summary>
 /// Times a screenshot run's frames once its frames are drawn: each frame of the game is followed by a frame that only
 /// clears the window, so the cost of drawing the game is told apart from what the window and the driver cost anyway
-/// under the very same load. Pairs are timed in windows until two successive windows of the game's frames agree (the
-/// compiler has finished optimising), at most <see cref="MaxWindows"/>. A frame is timed from the start of its update
-/// to the end of its present.
+/// under the very same load. Pairs are timed in windows until two successive windows of the game's frames after the
+/// compiler's warm-up agree (it has finished optimising), at most <see cref="MaxWindows"/> after the warm-up. A frame is
+/// timed from the start of its update to the end of its present.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -26,7 +26,7 @@ internal sealed class FrameStats
     {
         _gameFrames = gameFrames;
         _window = window;
-        _settling = new Settling(window, MaxWindows);
+        _settling = new Settling(window, MaxWindows, warmUp: Settling.CompilerWarmUpMs);
     }
 
     /// <summary>Whether the frame now being made is an empty frame: every second frame once the timing has started.</summary>

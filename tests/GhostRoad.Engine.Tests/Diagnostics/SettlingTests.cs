@@ -19,6 +19,20 @@ public class SettlingTests
         Assert.Equal(new Spread(0.14, 0.14, 0.14), settling.Last);
     }
 
+    [Fact]
+    public void Windows_inside_the_warm_up_never_settle_the_figure_nor_count_towards_the_cap()
+    {
+        // Two quick windows agree at 0.5 while the compiler is still promoting code; 0.1 is the code it ends with.
+        var settling = new Settling(windowSize: 2, maxWindows: 3, warmUp: 2.5);
+        var fed = Feed(settling, [0.5, 0.5, 0.5, 0.5, 0.5, 0.5, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1]);
+
+        Assert.True(settling.Settled);
+        Assert.Equal(5, settling.Windows);
+        Assert.Equal(10, fed);
+        Assert.Equal(0.5, settling.First.Median);
+        Assert.Equal(new Spread(0.1, 0.1, 0.1), settling.Last);
+    }
+
     [Theory]
     [InlineData(1.00, 1.02, true)]
     [InlineData(1.02, 1.00, true)]
