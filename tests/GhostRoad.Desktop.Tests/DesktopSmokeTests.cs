@@ -66,7 +66,8 @@ public class DesktopSmokeTests
 
         var windows = Regex.Match(result.StandardOutput, @"^desktop_frame_windows: (\d+) (settled|unsettled)$", RegexOptions.Multiline);
         Assert.True(windows.Success, result.StandardOutput);
-        Assert.InRange(int.Parse(windows.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 2, 30);
+        // The compiler's warm-up windows come first, so only the least is known: a warm-up and two windows compared.
+        Assert.True(int.Parse(windows.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 3, result.StandardOutput);
 
         // The frames timed after the screenshot go to the window only; the screenshot is the game's canvas.
         Assert.NotNull(picture);

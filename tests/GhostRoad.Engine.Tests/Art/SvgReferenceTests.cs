@@ -9,22 +9,22 @@ namespace GhostRoad.Engine.Tests.Art;
 public sealed class SvgReferenceTests : IDisposable
 {
     private readonly ArtFixture _art = new();
-    private readonly HttpListener _server = new();
+    // A listener on a port the system picks and the test holds from the start, so no other program can take it
+    // between choosing and listening; a fetch would have to connect to it, which is what is counted.
+    private readonly TcpListener _server = new(IPAddress.Loopback, 0);
     private readonly string _address;
     private int _requests;
 
     public SvgReferenceTests()
     {
-        var port = FreePort();
-        _address = $"http://127.0.0.1:{port}/";
-        _server.Prefixes.Add(_address);
         _server.Start();
+        _address = $"http://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/";
         _ = Serve();
     }
 
     public void Dispose()
     {
-        _server.Close();
+        _server.Stop();
         _art.Dispose();
     }
 
@@ -98,28 +98,19 @@ public sealed class SvgReferenceTests : IDisposable
         Assert.Equal(0, _requests);
     }
 
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
     private async Task Serve()
     {
         try
         {
             while (true)
             {
-                var context = await _server.GetContextAsync();
+                using var connection = await _server.AcceptTcpClientAsync();
                 Interlocked.Increment(ref _requests);
-                context.Response.StatusCode = 404;
-                context.Response.Close();
             }
         }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
         {
-            // The server was closed at the end of the test.
+            // The listener was stopped at the end of the test.
         }
     }
 }
