@@ -15,6 +15,8 @@ public sealed class FontStashPieceDrawer : ITextDrawer
 
     public FontStashPieceDrawer(FontStashFonts fonts) => _fonts = fonts;
 
+    public void PlaceGlyphsOn(Microsoft.Xna.Framework.Graphics.Texture2D texture, int top) => _fonts.PlaceGlyphsOn(texture, top);
+
     public void DrawText(IFontStashRenderer2 renderer, string text, float fontSize, XnaColor premultipliedColor)
     {
         if (text.Length == 0 || premultipliedColor.A == 0 || fontSize <= 0)

@@ -6,4 +6,7 @@ namespace GhostRoad.Engine.MonoGame.Drawing;
 public interface ITextDrawer
 {
     void DrawText(IFontStashRenderer2 renderer, string text, float fontSize, Microsoft.Xna.Framework.Color premultipliedColor);
+
+    /// <summary>Glyphs rasterised from now on go onto this texture, into its clear rows from <paramref name="top"/> down, while they fit.</summary>
+    void PlaceGlyphsOn(Microsoft.Xna.Framework.Graphics.Texture2D texture, int top);
 }

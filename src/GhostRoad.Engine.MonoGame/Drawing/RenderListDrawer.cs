@@ -31,7 +31,11 @@ public sealed class RenderListDrawer : IDisposable
     private readonly AtlasTextures? _atlas;
     private readonly ITextDrawer? _text;
     private readonly Log _log;
+    private readonly Texture2D _ownWhite;
+
+    /// <summary>Where plain quads sample white: the atlas's white block, which batches them with the pictures, or a texture of their own.</summary>
     private readonly Texture2D _white;
+    private readonly System.Numerics.Vector4 _whiteArea;
     private readonly int _canvasWidth;
     private readonly int _canvasHeight;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -44,8 +48,9 @@ public sealed class RenderListDrawer : IDisposable
         _atlas = atlas;
         _text = text;
         _log = log;
-        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        _white.SetData(new[] { XnaColor.White });
+        _ownWhite = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _ownWhite.SetData(new[] { XnaColor.White });
+        (_white, _whiteArea) = atlas?.White ?? (_ownWhite, WholePicture);
     }
 
     /// <summary>Draw calls and quads of the last list drawn.</summary>
@@ -76,29 +81,34 @@ public sealed class RenderListDrawer : IDisposable
     {
         var m = System.Numerics.Matrix3x2.CreateScale(_canvasWidth, _canvasHeight);
         _batch.SetClip(default);
-        AddPieces(_white, WholePicture, WholePicture, m, Premultiply(color with { A = 1 }), SpritePieces.Solid(opaqueColor: true));
+        AddPieces(_white, _whiteArea, WholePicture, m, Premultiply(color with { A = 1 }), SpritePieces.Solid(opaqueColor: true));
     }
 
     public void Dispose()
     {
         _batch.Dispose();
-        _white.Dispose();
+        _ownWhite.Dispose();
     }
 
     private void DrawSprite(in DrawCommand command)
     {
         var color = command.Color;
-        var texture = _white;
-        var area = WholePicture;
-        var region = default(ArtRegion);
-        if (command.Sprite is { } name && (_atlas == null || !_atlas.TryGet(name, out texture, out area, out region)))
+        var (texture, area, region, plain) = (_white, _whiteArea, default(ArtRegion), true);
+        if (command.Sprite is { } name)
         {
-            if (_reportedMissing.Add(name))
+            if (_atlas != null && _atlas.TryGet(name, out texture, out area, out region))
             {
-                _log.Error($"no picture named '{name}' in art/; drawing it magenta");
+                plain = false;
             }
+            else
+            {
+                if (_reportedMissing.Add(name))
+                {
+                    _log.Error($"no picture named '{name}' in art/; drawing it magenta");
+                }
 
-            (texture, area, color, region) = (_white, WholePicture, Missing.WithAlpha(color.A), default);
+                (texture, area, color) = (_white, _whiteArea, Missing.WithAlpha(color.A));
+            }
         }
 
         var source = command.Source == default ? WholePicture : command.Source;
@@ -110,7 +120,7 @@ public sealed class RenderListDrawer : IDisposable
             c.A = 0;
         }
 
-        var pieces = texture == _white
+        var pieces = plain
             ? SpritePieces.Solid(opaqueColor)
             : SpritePieces.Of(source, region.PixelWidth, region.PixelHeight, region.Coverage, opaqueColor);
         AddPieces(texture, area, source, command.Transform, c, pieces);

@@ -59,7 +59,7 @@ public sealed class GameHost : Game, IScreenshotTaker
         // A timed run must not wait between frames, neither for vsync nor for the fixed step's next sixtieth of a
         // second; its world still advances a sixtieth per frame, so N frames always reach the same moment of the game.
         var measuring = _frameStats != null;
-        _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = !measuring };
+        _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = !measuring, PreferredDepthStencilFormat = DepthFormat.None };
         IsFixedTimeStep = !measuring;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -184,7 +184,7 @@ public sealed class GameHost : Game, IScreenshotTaker
     public void UploadArt(ArtLibrary art)
     {
         _art = art;
-        _atlas ??= new AtlasTextures(GraphicsDevice, art);
+        _atlas ??= Upload(art);
     }
 
     /// <summary>Runs this world, its input read from the window or, given a driver, filled by it: call before <see cref="Game.Run()"/>.</summary>
@@ -224,11 +224,23 @@ public sealed class GameHost : Game, IScreenshotTaker
     {
         if (_atlas == null && _art != null)
         {
-            _atlas = new AtlasTextures(GraphicsDevice, _art);
+            _atlas = Upload(_art);
         }
 
         _drawer = new RenderListDrawer(GraphicsDevice, Canvas.ReferenceWidth, Canvas.ReferenceHeight, _atlas, _text, _log);
         _present = new SpriteBatch(GraphicsDevice);
+    }
+
+    /// <summary>The atlas on the card, with the room its last page leaves given to the glyphs.</summary>
+    private AtlasTextures Upload(ArtLibrary art)
+    {
+        var atlas = new AtlasTextures(GraphicsDevice, art);
+        if (atlas.GlyphRoom is { } room)
+        {
+            _text?.PlaceGlyphsOn(room.Texture, room.Top);
+        }
+
+        return atlas;
     }
 
     protected override void UnloadContent()

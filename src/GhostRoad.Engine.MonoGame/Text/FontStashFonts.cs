@@ -59,6 +59,20 @@ public sealed class FontStashFonts : IDisposable
         }
     }
 
+    /// <summary>
+    /// Glyphs rasterised from now on go onto <paramref name="texture"/> below its first <paramref name="top"/> rows,
+    /// which must be clear; once it is full they go onto atlases of their own again. Text drawn among the pictures of
+    /// that texture then shares their draw calls.
+    /// </summary>
+    public void PlaceGlyphsOn(Microsoft.Xna.Framework.Graphics.Texture2D texture, int top)
+    {
+        var atlas = new FontAtlas(texture.Width, texture.Height, 256, texture);
+        if (top < texture.Height && (top == 0 || atlas.AddSkylineLevel(0, 0, 0, texture.Width, top)))
+        {
+            _system.SetFontAtlas(atlas);
+        }
+    }
+
     /// <summary>The whole pixel size a canvas size is rasterised at.</summary>
     public static int RasterSize(float fontSize) => Math.Max(1, (int)MathF.Round(fontSize));
 

@@ -12,14 +12,19 @@ public sealed class ArtLibrary
 
     public const int DefaultPageSize = 2048;
 
+    /// <summary>The side of the block of opaque white packed with the pictures; its middle is sampled for plain quads.</summary>
+    public const int WhiteBlockSide = 4;
+
     private readonly Dictionary<string, ArtRegion> _regions;
     private IReadOnlyList<RasterImage>? _pages;
 
-    private ArtLibrary(Dictionary<string, ArtRegion> regions, IReadOnlyList<RasterImage> pages, IReadOnlyList<ContentProblem> problems)
+    private ArtLibrary(Dictionary<string, ArtRegion> regions, IReadOnlyList<RasterImage> pages, ArtRegion? white, int pageSize, IReadOnlyList<ContentProblem> problems)
     {
         _regions = regions;
         _pages = pages;
         PageSizes = pages.Select(p => (p.Width, p.Height)).ToArray();
+        White = white;
+        PageSize = pageSize;
         Problems = problems;
     }
 
@@ -28,6 +33,16 @@ public sealed class ArtLibrary
 
     /// <summary>Each atlas page's size in pixels, which stays after the pixels are released.</summary>
     public IReadOnlyList<(int Width, int Height)> PageSizes { get; }
+
+    /// <summary>
+    /// A block of opaque white, packed last and so on the page of the smallest pictures: a plain quad that samples its
+    /// middle shares that page with the icons, bars and text drawn among such quads, and so their draw calls. None when
+    /// the library has no pages.
+    /// </summary>
+    public ArtRegion? White { get; }
+
+    /// <summary>The side of a full page: pages are packed no larger, and the last is cut to the rows it uses.</summary>
+    public int PageSize { get; }
 
     /// <summary>Lets go of the pages' pixels (tens of megabytes) once they are on the graphics card, which keeps its own copy.</summary>
     public void ReleasePagePixels() => _pages = null;
@@ -61,7 +76,7 @@ public sealed class ArtLibrary
         if (!Directory.Exists(folder))
         {
             report.Add(Folder, "", "the folder is missing from the content");
-            return new ArtLibrary(new(), Array.Empty<RasterImage>(), report.Problems);
+            return new ArtLibrary(new(), Array.Empty<RasterImage>(), null, pageSize, report.Problems);
         }
 
         var sources = new List<(string Name, string File, string Path)>();
@@ -108,7 +123,8 @@ public sealed class ArtLibrary
             }
         }
 
-        var (places, pageSizes) = ShelfPacker.Pack(pictures.Select(p => (p.Image.Width, p.Image.Height)).ToArray(), pageSize);
+        var whiteBlock = new RasterImage(WhiteBlockSide, WhiteBlockSide, Enumerable.Repeat(byte.MaxValue, WhiteBlockSide * WhiteBlockSide * 4).ToArray());
+        var (places, pageSizes) = ShelfPacker.Pack(pictures.Select(p => (p.Image.Width, p.Image.Height)).Append((WhiteBlockSide, WhiteBlockSide)).ToArray(), pageSize);
         var pages = pageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
         var regions = new Dictionary<string, ArtRegion>(StringComparer.Ordinal);
         for (var i = 0; i < pictures.Count; i++)
@@ -118,11 +134,14 @@ public sealed class ArtLibrary
             regions[name] = new ArtRegion(name, file, page, x, y, image.Width, image.Height, width, height, coverage);
         }
 
+        var (whitePage, whiteX, whiteY) = places[^1];
+        var white = new ArtRegion("", "", whitePage, whiteX, whiteY, WhiteBlockSide, WhiteBlockSide, WhiteBlockSide, WhiteBlockSide, PictureCoverage.Of(whiteBlock));
+
         // The pictures' places never overlap, so they are copied onto the pages side by side.
-        Parallel.For(0, pictures.Count, i => Blit(pictures[i].Image, pages[places[i].Page], pageSizes[places[i].Page].Width, places[i].X, places[i].Y));
+        Parallel.For(0, places.Count, i => Blit(i < pictures.Count ? pictures[i].Image : whiteBlock, pages[places[i].Page], pageSizes[places[i].Page].Width, places[i].X, places[i].Y));
 
         var images = pages.Select((p, i) => new RasterImage(pageSizes[i].Width, pageSizes[i].Height, p)).ToArray();
-        return new ArtLibrary(regions, images, report.Problems);
+        return new ArtLibrary(regions, images, white, pageSize, report.Problems);
     }
 
     private static RasterImage Rasterize(string path, float scale, RasterCache? cache)

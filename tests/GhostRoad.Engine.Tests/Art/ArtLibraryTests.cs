@@ -87,8 +87,37 @@ public class ArtLibraryTests
         using var art = new ArtFixture();
         Directory.Delete(Path.Combine(art.Root, "art"));
 
-        var problem = Assert.Single(ArtLibrary.Load(art.Root).Problems);
+        var library = ArtLibrary.Load(art.Root);
 
-        Assert.Equal("art", problem.File);
+        Assert.Equal("art", Assert.Single(library.Problems).File);
+        Assert.Null(library.White);
+    }
+
+    [Fact]
+    public void AWhiteBlockForPlainQuadsIsPackedLastBesideThePicturesAndIsNoPicture()
+    {
+        using var art = new ArtFixture();
+        art.Write("big.svg", Box(50, 50, "#C0392B"));
+        art.Write("small.svg", Box(20, 12, "#E8C547"));
+
+        var library = ArtLibrary.Load(art.Root, pageSize: 64);
+
+        var white = Assert.IsType<ArtRegion>(library.White);
+        Assert.Equal(library.Pages.Count - 1, white.Page);
+        Assert.Equal(64, library.PageSize);
+        var page = library.Pages[white.Page];
+        for (var y = white.Y; y < white.Y + white.PixelHeight; y++)
+        {
+            for (var x = white.X; x < white.X + white.PixelWidth; x++)
+            {
+                Assert.Equal((255, 255, 255, 255), page[x, y]);
+            }
+        }
+
+        Assert.True(library.TryGet("small", out var small));
+        var apart = small.Page != white.Page || white.X >= small.X + small.PixelWidth || small.X >= white.X + white.PixelWidth
+            || white.Y >= small.Y + small.PixelHeight || small.Y >= white.Y + white.PixelHeight;
+        Assert.True(apart, "the white block overlaps a picture");
+        Assert.Equal(new[] { "big", "small" }, library.Names);
     }
 }
