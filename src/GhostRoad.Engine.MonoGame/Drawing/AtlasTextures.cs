@@ -72,7 +72,8 @@ public sealed class AtlasTextures : IDisposable
         texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, page.Width, page.Height), page.Pixels, 0, page.Pixels.Length);
         if (height > page.Height)
         {
-            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, page.Height, page.Width, height - page.Height), new byte[page.Width * (height - page.Height) * 4], 0, page.Width * (height - page.Height) * 4);
+            var clear = new byte[page.Width * (height - page.Height) * 4];
+            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, page.Height, page.Width, height - page.Height), clear, 0, clear.Length);
         }
 
         return texture;

@@ -58,6 +58,9 @@ public sealed class GameHost : Game, IScreenshotTaker
 
         // A timed run must not wait between frames, neither for vsync nor for the fixed step's next sixtieth of a
         // second; its world still advances a sixtieth per frame, so N frames always reach the same moment of the game.
+        //
+        // No depth buffer: nothing the game draws tests depth, and one would keep a software rasteriser off its fast
+        // path for screen-aligned rectangles.
         var measuring = _frameStats != null;
         _graphics = new GraphicsDeviceManager(this) { HardwareModeSwitch = false, SynchronizeWithVerticalRetrace = !measuring, PreferredDepthStencilFormat = DepthFormat.None };
         IsFixedTimeStep = !measuring;
